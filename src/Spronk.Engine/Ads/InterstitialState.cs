@@ -1,0 +1,3 @@
+namespace Spronk.Engine.Ads;
+
+public enum InterstitialState { Loading, Loaded, Shown }

@@ -1,0 +1,12 @@
+namespace Spronk.Engine.Application;
+
+/// <summary>What the machine does for the game: open an address, quit, free memory.</summary>
+public interface IPlatform
+{
+    /// <summary>Hands an already-checked http or https address to the system's opener, as one argument.</summary>
+    void OpenAddress(string address);
+
+    void Quit();
+
+    void CollectGarbage();
+}

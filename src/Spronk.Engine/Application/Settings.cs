@@ -1,0 +1,21 @@
+namespace Spronk.Engine.Application;
+
+/// <summary>Named text settings (store addresses, advertising account ids) with defaults the game registers.</summary>
+public sealed class Settings
+{
+    private readonly Dictionary<string, string> defaults = new();
+    private readonly IReadOnlyDictionary<string, string> overrides;
+
+    public Settings(IReadOnlyDictionary<string, string>? overrides) =>
+        this.overrides = overrides ?? new Dictionary<string, string>();
+
+    /// <summary>Registers a default; an override given by the host wins.</summary>
+    public void SetDefault(string key, string value) => defaults[key] = value;
+
+    public string Get(string key) =>
+        overrides.TryGetValue(key, out var v) ? v : defaults.TryGetValue(key, out var d) ? d : "";
+
+    public bool GetBool(string key) => Get(key) is "true" or "1" or "yes";
+
+    public IEnumerable<string> Keys => defaults.Keys.Union(overrides.Keys);
+}

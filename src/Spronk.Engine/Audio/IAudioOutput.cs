@@ -1,0 +1,9 @@
+namespace Spronk.Engine.Audio;
+
+/// <summary>The host's speakers. Implementations stay silent (and say so once) without a device.</summary>
+public interface IAudioOutput
+{
+    void Play(AudioSource source, AudioClip clip, bool loop);
+    void Stop(AudioSource source);
+    void PlayOneShot(AudioSource source, AudioClip clip);
+}

@@ -1,0 +1,3 @@
+namespace Spronk.Engine.Audio;
+
+public enum Wave { Sine, Square, Triangle }

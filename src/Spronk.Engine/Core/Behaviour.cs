@@ -1,0 +1,63 @@
+using Spronk.Engine.Physics;
+using Spronk.Engine.Timing;
+
+namespace Spronk.Engine.Core;
+
+/// <summary>
+/// A unit of game code attached to a scene object.
+/// <para>Order of one world frame (see <see cref="World.Frame"/>):
+/// 1 clamp the step and advance the clock; 2 sample input; 3 start steps of every behaviour on an active
+/// object that has not started, in creation order (<see cref="Start"/>, then <see cref="StartRoutine"/> runs
+/// to its first wait); 3b clicks released over buttons; 4 fixed steps of 0.02 s of scaled time (physics with
+/// trigger and collision entries, then <see cref="FixedUpdate"/>); 5 <see cref="Update"/>; 6 delayed calls
+/// that came due; 7 timed routines that came due; 8 tweens; 9 <see cref="LateUpdate"/>; 10 a requested scene
+/// load replaces the scene.</para>
+/// <para><see cref="Awake"/> runs when the object is created active (after its whole template is built), or
+/// when it first becomes active. Inactive objects get no callbacks.</para>
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Awoken;
+    internal bool Started;
+    internal int Order;
+
+    /// <summary>Wake-up: find partners, set up state.</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Start step, once before the first frame update.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>A start step that runs as a timed routine; it runs at once up to its first wait.</summary>
+    protected internal virtual IEnumerator<Wait>? StartRoutine() => null;
+
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Destroy notice: the object is going away.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    protected internal override void OnDetached() => OnDestroy();
+
+    /// <summary>Calls the named operation of this behaviour's class after <paramref name="seconds"/> of scaled time.</summary>
+    public void Invoke(string methodName, float seconds) => World.Delayed.Request(this, methodName, seconds, unscaled: false);
+
+    /// <summary>As <see cref="Invoke"/>, counted in real time, so it comes due while the time scale is 0.</summary>
+    public void InvokeUnscaled(string methodName, float seconds) => World.Delayed.Request(this, methodName, seconds, unscaled: true);
+
+    /// <summary>Starts a timed routine; its first step runs now.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => World.Routines.Stop(handle);
+
+    /// <summary>Stops every timed routine of this behaviour.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>The active object with this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => World.Scenes.Active.FindWithTag(tag);
+
+    /// <summary>The first behaviour of this class in the scene, or null.</summary>
+    public T? FindBehaviour<T>() where T : class => World.Scenes.Active.FindBehaviour<T>();
+}

@@ -1,0 +1,88 @@
+namespace Spronk.Engine.Core;
+
+/// <summary>Loads scenes by name or build index; a load takes effect at the end of the frame that asked for it.</summary>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private int pendingIndex = -1;
+    private Scene? active;
+
+    internal SceneManager(World world, SceneCatalog catalog)
+    {
+        this.world = world;
+        Catalog = catalog;
+    }
+
+    public SceneCatalog Catalog { get; }
+
+    public Scene Active => active ?? throw new InvalidOperationException("No scene has been loaded.");
+
+    public bool HasActive => active is not null;
+
+    public string ActiveName => active?.Name ?? "";
+
+    public int ActiveIndex => active?.BuildIndex ?? -1;
+
+    /// <summary>Scenes loaded since the world began (the first load counts).</summary>
+    public int LoadCount { get; private set; }
+
+    /// <summary>Asks for a load by name; an unknown name is logged and ignored.</summary>
+    public void Load(string name)
+    {
+        var index = Catalog.IndexOf(name);
+        if (index < 0)
+        {
+            world.Log.Write($"Scene '{name}' is not in the build");
+            return;
+        }
+        pendingIndex = index;
+    }
+
+    /// <summary>Asks for a load by build index; like every load it replaces the scene after this frame.</summary>
+    public void LoadAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+        {
+            world.Log.Write($"Scene index {buildIndex} is not in the build");
+            return;
+        }
+        pendingIndex = buildIndex;
+    }
+
+    public bool IsLoadPending => pendingIndex >= 0;
+
+    internal void LoadNow(string name)
+    {
+        Load(name);
+        ApplyPendingLoad();
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (pendingIndex < 0) return;
+        var index = pendingIndex;
+        pendingIndex = -1;
+        if (active is not null)
+        {
+            active.Unload();
+            world.Tweens.KillAll();
+            world.Delayed.Clear();
+            world.Routines.Clear();
+            world.Physics.Clear();
+            world.Ui.Clear();
+            world.OnSceneUnloaded();
+        }
+        var scene = new Scene(world, Catalog.NameAt(index), index);
+        active = scene;
+        LoadCount++;
+        scene.BeginBuild();
+        try
+        {
+            Catalog.BuilderAt(index)(scene);
+        }
+        finally
+        {
+            scene.EndBuild();
+        }
+    }
+}

@@ -1,0 +1,97 @@
+namespace Spronk.Engine.Core;
+
+/// <summary>A named, tagged node of a scene with a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+    }
+
+    public Scene Scene { get; }
+    public World World => Scene.World;
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Its own flag and every parent's flag.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var now = activeSelf && (parent is null || parent.Owner.ActiveInHierarchy);
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        if (now) Scene.OnBecameActive(this);
+        foreach (var child in Transform.Children) child.Owner.RefreshActiveInHierarchy();
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    /// <summary>Attaches a component; a behaviour on an active object wakes up at once unless its scene is still being built.</summary>
+    public Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        component.OnAttached();
+        if (component is Behaviour behaviour) Scene.Register(behaviour);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T match) return match;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys this object and all its children; they get no callback after their destroy notice.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray()) child.Owner.Destroy();
+        IsDestroyed = true;
+        ActiveInHierarchy = false;
+        foreach (var c in components) c.OnDetached();
+        Transform.DetachFromParent();
+        Scene.Forget(this);
+    }
+
+    public override string ToString() => Transform.Path;
+}

@@ -1,0 +1,187 @@
+using Spronk.Engine.Ads;
+using Spronk.Engine.Application;
+using Spronk.Engine.Input;
+using Spronk.Engine.Physics;
+using Spronk.Engine.Storage;
+using Spronk.Engine.Timing;
+using Spronk.Engine.Tweening;
+using Spronk.Engine.UI;
+
+namespace Spronk.Engine.Core;
+
+/// <summary>
+/// One running game: scenes, clock, tweens, delayed calls, routines, physics, input, saved preferences, log,
+/// ads services and settings. Nothing mutable lives outside it, so worlds in one process never meet.
+/// </summary>
+public sealed class World
+{
+    /// <summary>Longest real step one frame may take; a longer hitch is cut to this.</summary>
+    public const float MaxFrameStep = 1f / 3f;
+
+    [ThreadStatic] private static World? current;
+    private bool dirty;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Options = options;
+        Log = new DebugLog(options.LogSink);
+        Settings = new Settings(options.Settings);
+        Random = new RandomSource(options.Seed);
+        Prefs = new PreferenceStore(options.Storage ?? new MemoryPreferenceStorage(), Log);
+        Time = new Clock();
+        Delayed = new DelayedCalls(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenEngine(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        App = new AppServices(this, options.Platform);
+        Ads = new AdsService(this);
+        RewardedVideo = new RewardedVideoService(this);
+        Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
+    }
+
+    /// <summary>The world stepping on this thread; static helpers of the game reach their world through it.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static World? CurrentOrNull => current;
+
+    public WorldOptions Options { get; }
+    public Clock Time { get; }
+    public SceneManager Scenes { get; }
+    public TweenEngine Tweens { get; }
+    public DelayedCalls Delayed { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public PreferenceStore Prefs { get; }
+    public DebugLog Log { get; }
+    public Settings Settings { get; }
+    public RandomSource Random { get; }
+    public AppServices App { get; }
+    public AdsService Ads { get; }
+    public RewardedVideoService RewardedVideo { get; }
+
+    /// <summary>The host's speakers; null plays nothing.</summary>
+    public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
+
+    /// <summary>Where input comes from each frame (the desktop window, a script, a built-in player).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Exceptions caught from game callbacks since the world began.</summary>
+    public int ErrorCount { get; private set; }
+
+    internal List<Behaviour> Behaviours { get; } = new();
+
+    /// <summary>Makes this the current world of the thread until the scope is disposed.</summary>
+    public WorldScope Enter()
+    {
+        var previous = current;
+        current = this;
+        return new WorldScope(previous);
+    }
+
+    /// <summary>Loads the first scene of the catalog, or the named one.</summary>
+    public void Boot(string? sceneName = null)
+    {
+        using var _ = Enter();
+        Scenes.LoadNow(sceneName ?? Scenes.Catalog.NameAt(0));
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> (see <see cref="Behaviour"/> for the order).</summary>
+    public void Frame(float realSeconds)
+    {
+        using var _ = Enter();
+        var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
+        Time.Advance(real);
+        Input.BeginSample();
+        InputSource?.Sample(Input, this);
+        Input.EndSample();
+        RunStartSteps();
+        Ui.DispatchClicks();
+        RunFixedSteps();
+        RunUpdates(static b => b.Update());
+        Delayed.RunDue();
+        Routines.RunDue();
+        Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        RunUpdates(static b => b.LateUpdate());
+        Sweep();
+        Scenes.ApplyPendingLoad();
+    }
+
+    private void RunStartSteps()
+    {
+        var count = Behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = Behaviours[i];
+            if (b.Started || !b.Awoken || b.IsDestroyed || !b.Owner.ActiveInHierarchy) continue;
+            b.Started = true;
+            Guard(b, static x => x.Start());
+            if (b.IsDestroyed) continue;
+            IEnumerator<Wait>? routine = null;
+            Guard(b, x => routine = x.StartRoutine());
+            if (routine is not null) Routines.Start(b, routine);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        while (Time.TryTakeFixedStep())
+        {
+            Physics.Step(Clock.FixedStep);
+            RunUpdates(static b => b.FixedUpdate());
+        }
+    }
+
+    private void RunUpdates(Action<Behaviour> callback)
+    {
+        var count = Behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = Behaviours[i];
+            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, callback);
+        }
+    }
+
+    /// <summary>Runs a game callback; an exception goes to the log and the loop goes on.</summary>
+    public void Guard(Behaviour behaviour, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(behaviour);
+        }
+        catch (Exception e)
+        {
+            ReportError(behaviour.GetType().Name, e);
+        }
+    }
+
+    public void ReportError(string where, Exception e)
+    {
+        ErrorCount++;
+        Log.Write($"{e.GetType().Name} in {where}: {e.Message}");
+    }
+
+    internal static void RestoreCurrent(World? previous) => current = previous;
+
+    internal void MarkDirty() => dirty = true;
+
+    private void Sweep()
+    {
+        if (!dirty) return;
+        dirty = false;
+        Behaviours.RemoveAll(static b => b.IsDestroyed);
+        Scenes.Active.Sweep();
+        Physics.Sweep();
+        Ui.Sweep();
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        Behaviours.Clear();
+        dirty = false;
+    }
+}

@@ -1,0 +1,23 @@
+using Spronk.Engine.Application;
+using Spronk.Engine.Storage;
+
+namespace Spronk.Engine.Core;
+
+/// <summary>What a host hands a new world.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>Seed of every random generator; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public IPreferenceStorage? Storage { get; init; }
+    public SceneCatalog? Catalog { get; init; }
+
+    /// <summary>Receives every debug log line as it is written (the desktop prints them to standard error).</summary>
+    public Action<string>? LogSink { get; init; }
+
+    /// <summary>Setting overrides on top of the defaults the game registers.</summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
+
+    /// <summary>The platform's own services: opening addresses, quitting, freeing memory.</summary>
+    public IPlatform? Platform { get; init; }
+}

@@ -1,0 +1,42 @@
+using Spronk.Engine.Core;
+using Spronk.Engine.Input;
+
+namespace Spronk.Engine.Hosting;
+
+/// <summary>Runs a world with no window: a fixed step per frame, a virtual 540 × 960 screen, input from code.</summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultStep = 1f / 60f;
+
+    public HeadlessHost(WorldOptions options, float step = DefaultStep, int screenWidth = 540, int screenHeight = 960)
+    {
+        World = new World(options);
+        Step = step;
+        World.Input.ScreenWidth = screenWidth;
+        World.Input.ScreenHeight = screenHeight;
+    }
+
+    public World World { get; }
+    public float Step { get; set; }
+
+    public HeadlessHost WithInput(IInputSource source)
+    {
+        World.InputSource = source;
+        return this;
+    }
+
+    public HeadlessHost Boot(string? scene = null)
+    {
+        World.Boot(scene);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, stopping early when the game quits.</summary>
+    public void Run(long frames)
+    {
+        for (long i = 0; i < frames && !World.App.QuitRequested; i++) World.Frame(Step);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(double seconds) => Run((long)Math.Ceiling(seconds / Step - 1e-9));
+}

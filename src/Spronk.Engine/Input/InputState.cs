@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Spronk.Engine.Input;
+
+/// <summary>
+/// Input as sampled for the current frame. Positions are pixels from the window's top-left corner, on a
+/// screen of <see cref="ScreenWidth"/> × <see cref="ScreenHeight"/> pixels.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> previous = new();
+    private readonly List<Touch> touches = new();
+    private bool wasPointerHeld;
+
+    public int ScreenWidth { get; set; } = 540;
+    public int ScreenHeight { get; set; } = 960;
+
+    /// <summary>Left mouse button or a finger is down during this frame.</summary>
+    public bool PointerHeld { get; set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool PointerPressed => PointerHeld && !wasPointerHeld;
+
+    /// <summary>The pointer came up in this frame (a click ends here).</summary>
+    public bool PointerReleased => !PointerHeld && wasPointerHeld;
+
+    /// <summary>Where the current or last press began.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+
+    public bool IsKeyHeld(Key key) => held.Contains(key);
+
+    public bool IsKeyPressed(Key key) => held.Contains(key) && !previous.Contains(key);
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) held.Add(key);
+        else held.Remove(key);
+    }
+
+    public void SetTouches(ReadOnlySpan<Touch> now)
+    {
+        touches.Clear();
+        foreach (var t in now) touches.Add(t);
+    }
+
+    /// <summary>Called by the host before sampling: remembers last frame's state for edges.</summary>
+    public void BeginSample()
+    {
+        wasPointerHeld = PointerHeld;
+        previous.Clear();
+        foreach (var k in held) previous.Add(k);
+    }
+
+    internal void EndSample()
+    {
+        if (PointerPressed) PressPosition = PointerPosition;
+    }
+}

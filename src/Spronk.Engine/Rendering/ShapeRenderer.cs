@@ -1,0 +1,20 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.Rendering;
+
+/// <summary>Draws one primitive with a material at the object's transform.</summary>
+public sealed class ShapeRenderer : Component
+{
+    public Shape Shape { get; set; } = Shape.Box;
+    public Material Material { get; set; } = null!;
+
+    /// <summary>Extra size of the primitive in the object's local space (kept apart from the scale tweens touch).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Offset of the primitive in the object's local space.</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Drawn after opaque shapes with alpha (shadow blobs, foam).</summary>
+    public bool Transparent { get; set; }
+}

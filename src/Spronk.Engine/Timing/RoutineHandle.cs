@@ -1,0 +1,7 @@
+namespace Spronk.Engine.Timing;
+
+/// <summary>Refers to one run of a routine; harmless once that run has ended (its slot's generation moves on).</summary>
+public readonly record struct RoutineHandle(int Slot, int Generation)
+{
+    public static RoutineHandle None => new(-1, 0);
+}

@@ -1,0 +1,14 @@
+namespace Spronk.Engine.Timing;
+
+/// <summary>What a timed routine waits for: the next frame, or some seconds of scaled time.</summary>
+public readonly struct Wait
+{
+    private Wait(float seconds) => Seconds = seconds;
+
+    /// <summary>Scaled seconds to wait; 0 means the next frame.</summary>
+    public float Seconds { get; }
+
+    public static Wait NextFrame => default;
+
+    public static Wait ForSeconds(float seconds) => new(seconds);
+}

@@ -1,0 +1,41 @@
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.UI;
+
+/// <summary>Runs its click handlers, in order, when a press begins and is released over it.</summary>
+public sealed class Button : Component
+{
+    private readonly List<ClickHandler> handlers = new();
+
+    public bool Interactable { get; set; } = true;
+    public IReadOnlyList<ClickHandler> Handlers => handlers;
+
+    /// <summary>Held down under the pointer in this frame (the pressed look).</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The pointer is over it (the hover look on the desktop).</summary>
+    public bool IsHovered { get; internal set; }
+
+    public Button OnClick(Behaviour target, string operation, Action call)
+    {
+        handlers.Add(new ClickHandler(target, operation, call));
+        return this;
+    }
+
+    /// <summary>Runs the handlers as a click would (interactable only).</summary>
+    public void Click()
+    {
+        if (!Interactable || !Owner.ActiveInHierarchy) return;
+        foreach (var h in handlers.ToArray())
+        {
+            try
+            {
+                h.Call();
+            }
+            catch (Exception e)
+            {
+                World.ReportError(h.ToString(), e);
+            }
+        }
+    }
+}

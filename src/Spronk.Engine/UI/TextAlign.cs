@@ -1,0 +1,3 @@
+namespace Spronk.Engine.UI;
+
+public enum TextAlign { Left, Center, Right }

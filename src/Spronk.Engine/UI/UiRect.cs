@@ -1,0 +1,71 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.UI;
+
+/// <summary>
+/// A screen rectangle anchored in its parent's rectangle (or the screen). Anchors run from 0 to 1 from the
+/// top-left corner; <see cref="Position"/> and <see cref="Size"/> are in the 1080 × 1920 reference space,
+/// scaled to the window, and the rectangle is centred on its anchor point plus position.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Position { get; set; }
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>Higher layers draw above lower ones and take clicks first.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>Set from the creation order; later elements draw on top within a layer.</summary>
+    internal long Sequence { get; set; }
+
+    protected internal override void OnAttached() => World.Ui.Register(this);
+
+    /// <summary>Pixels per reference unit for a screen: the reference space fits inside the window.</summary>
+    public static float ScaleFor(float width, float height) => Math.Min(width / ReferenceWidth, height / ReferenceHeight);
+
+    /// <summary>The rectangle in window pixels (x, y from the top-left, width, height).</summary>
+    public UiBox Layout(float screenWidth, float screenHeight)
+    {
+        var parent = ParentRect()?.Layout(screenWidth, screenHeight) ?? new UiBox(0, 0, screenWidth, screenHeight);
+        var s = ScaleFor(screenWidth, screenHeight);
+        var x0 = parent.X + parent.Width * AnchorMin.X;
+        var x1 = parent.X + parent.Width * AnchorMax.X;
+        var y0 = parent.Y + parent.Height * AnchorMin.Y;
+        var y1 = parent.Y + parent.Height * AnchorMax.Y;
+        var w = Math.Max(0f, x1 - x0 + Size.X * s);
+        var h = Math.Max(0f, y1 - y0 + Size.Y * s);
+        var cx = (x0 + x1) / 2f + Position.X * s;
+        var cy = (y0 + y1) / 2f + Position.Y * s;
+        return new UiBox(cx - w / 2f, cy - h / 2f, w, h);
+    }
+
+    /// <summary>The rectangle in the world's screen.</summary>
+    public UiBox Layout() => Layout(World.Input.ScreenWidth, World.Input.ScreenHeight);
+
+    private UiRect? ParentRect()
+    {
+        for (var p = Transform.Parent; p is not null; p = p.Parent)
+        {
+            var r = p.Owner.GetComponent<UiRect>();
+            if (r is not null) return r;
+        }
+        return null;
+    }
+
+    /// <summary>Layer of this element, or the first parent that sets one.</summary>
+    public int EffectiveLayer()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var r = t.Owner.GetComponent<UiRect>();
+            if (r is not null && r.Layer != 0) return r.Layer;
+        }
+        return 0;
+    }
+}

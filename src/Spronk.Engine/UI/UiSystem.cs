@@ -1,0 +1,76 @@
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.UI;
+
+/// <summary>Keeps the UI elements in draw order and turns pointer releases into button clicks.</summary>
+public sealed class UiSystem
+{
+    private readonly World world;
+    private readonly List<UiRect> rects = new();
+    private long sequence;
+
+    internal UiSystem(World world) => this.world = world;
+
+    /// <summary>Every live element, in creation order.</summary>
+    public IReadOnlyList<UiRect> Elements => rects;
+
+    /// <summary>Asked before a click reaches the buttons; true when something drawn over the game covers the point.</summary>
+    public Func<System.Numerics.Vector2, bool>? Blocker { get; set; }
+
+    internal void Register(UiRect rect)
+    {
+        rect.Sequence = sequence++;
+        rects.Add(rect);
+    }
+
+    /// <summary>The topmost active interactable button under a point, or null.</summary>
+    public Button? ButtonAt(System.Numerics.Vector2 point)
+    {
+        Button? best = null;
+        var bestLayer = int.MinValue;
+        long bestSequence = -1;
+        var input = world.Input;
+        foreach (var r in rects)
+        {
+            if (r.IsDestroyed || !r.Owner.ActiveInHierarchy) continue;
+            var button = r.Owner.GetComponent<Button>();
+            if (button is null) continue;
+            if (!r.Layout(input.ScreenWidth, input.ScreenHeight).Contains(point)) continue;
+            var layer = r.EffectiveLayer();
+            if (layer > bestLayer || (layer == bestLayer && r.Sequence > bestSequence))
+            {
+                best = button;
+                bestLayer = layer;
+                bestSequence = r.Sequence;
+            }
+        }
+        return best;
+    }
+
+    internal void DispatchClicks()
+    {
+        var input = world.Input;
+        foreach (var r in rects)
+        {
+            var b = r.Owner.GetComponent<Button>();
+            if (b is null) continue;
+            b.IsHovered = false;
+            b.IsPressed = false;
+        }
+        var blocked = Blocker?.Invoke(input.PointerPosition) ?? false;
+        if (blocked) return;
+        var under = ButtonAt(input.PointerPosition);
+        if (under is not null)
+        {
+            under.IsHovered = true;
+            under.IsPressed = input.PointerHeld && ButtonAt(input.PressPosition) == under;
+        }
+        if (!input.PointerReleased || under is null || !under.Interactable) return;
+        if (Blocker?.Invoke(input.PressPosition) ?? false) return;
+        if (ButtonAt(input.PressPosition) == under) under.Click();
+    }
+
+    internal void Sweep() => rects.RemoveAll(static r => r.IsDestroyed);
+
+    internal void Clear() => rects.Clear();
+}
