@@ -2,7 +2,7 @@ using Spronk.Engine.Core;
 
 namespace Tallbeck.Spronk.Scenes;
 
-/// <summary>A small scene that shows drawing, tweens, UI and input work until the menu exists.</summary>
+/// <summary>A small scene that shows drawing, tweens, UI and input work.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";

@@ -1,4 +1,6 @@
 using Spronk.Engine.Core;
+using Tallbeck.Spronk.Scenes.Menu;
+using Tallbeck.Spronk.Scenes.Modes;
 
 namespace Tallbeck.Spronk.Scenes;
 
@@ -6,5 +8,12 @@ namespace Tallbeck.Spronk.Scenes;
 public static class GameCatalog
 {
     public static SceneCatalog Create() => new SceneCatalog()
+        .Add(SceneNames.MainMenu, MainMenuScene.Build)
+        .Add(SceneNames.BoatEndless, ModeScenes.BuildBoatEndless)
+        .Add(SceneNames.CowEndless, ModeScenes.BuildCowEndless)
+        .Add(SceneNames.BoatTimeTrial, ModeScenes.BuildBoatTimeTrial)
+        .Add(SceneNames.CowTimeTrial, ModeScenes.BuildCowTimeTrial)
+        .Add(SceneNames.BoatChallenge, ModeScenes.BuildBoatChallenge)
+        .Add(SceneNames.CowChallenge, ModeScenes.BuildCowChallenge)
         .Add(DemoScene.Name, DemoScene.Build);
 }

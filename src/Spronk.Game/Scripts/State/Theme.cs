@@ -1,0 +1,4 @@
+namespace Tallbeck.Spronk;
+
+/// <summary>The two looks of the game.</summary>
+public enum Theme { Boat, Cow }
