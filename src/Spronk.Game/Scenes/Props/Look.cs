@@ -57,7 +57,7 @@ public static class Look
         r.Material = material;
         var c = cube.AddComponent<BoxCollider>();
         c.Size = new Vector3(2f, 0.5f, 2f);
-        return cube;
+        return cube.Transform;
     }
 
     /// <summary>The flat landing ring (its scale is tweened from 0 to (3, 0.3, 3)).</summary>
@@ -67,7 +67,7 @@ public static class Look
         var r = ring.AddComponent<ShapeRenderer>();
         r.Shape = Shape.Ring;
         r.Material = new Material("foam", Color.White) { Unlit = true };
-        return ring;
+        return ring.Transform;
     }
 
     /// <summary>The diamond pick-up above a platform.</summary>
