@@ -32,4 +32,9 @@ public sealed class AdsService
             InterstitialsShown++;
         }
     }
+
+    /// <summary>Moves loading and playing on by a real step; called once per frame.</summary>
+    internal void Advance(float realStep)
+    {
+    }
 }

@@ -34,4 +34,9 @@ public sealed class RewardedVideoService
     public void Show(string placementId)
     {
     }
+
+    /// <summary>Moves loading and playing on by a real step; called once per frame.</summary>
+    internal void Advance(float realStep)
+    {
+    }
 }

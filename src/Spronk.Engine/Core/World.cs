@@ -106,6 +106,8 @@ public sealed class World
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Ads.Advance(Time.UnscaledDeltaTime);
+        RewardedVideo.Advance(Time.UnscaledDeltaTime);
         RunUpdates(static b => b.LateUpdate());
         Sweep();
         Scenes.ApplyPendingLoad();

@@ -5,12 +5,12 @@ using Spronk.Engine.UI;
 namespace Tallbeck.Spronk.Scenes.GameOver;
 
 /// <summary>
-/// Builds a mode's game-over panel (the run controller's FailPanel): inactive, full screen, with the mode's
-/// game-over script. The first form shows "Game Over" and a button that calls <paramref name="replay"/>.
+/// Builds a mode's game-over panel (the run controller's FailPanel): inactive, full screen, carrying the
+/// mode's game-over screen. Its replay button loads <paramref name="modeScene"/> again.
 /// </summary>
 public static class FailPanelBuilder
 {
-    public static SceneObject Build(Scene scene, string modeScene, Behaviour replayTarget, Action replay)
+    public static SceneObject Build(Scene scene, string modeScene)
     {
         var panel = scene.Create("FailPanel");
         var rect = panel.AddComponent<UiRect>();
@@ -31,7 +31,9 @@ public static class FailPanelBuilder
         buttonRect.Position = new(0f, 200f);
         buttonRect.Size = new(600f, 180f);
         button.AddComponent<Panel>().Color = Color.Hex("#5BC236");
-        button.AddComponent<Button>().OnClick(replayTarget, "Replay", replay);
+        var replay = button.AddComponent<ReplayScene>();
+        replay.SceneName = modeScene;
+        button.AddComponent<Button>().OnClick(replay, nameof(ReplayScene.Replay), replay.Replay);
         var text = scene.Create("Text", button.Transform);
         var textRect = text.AddComponent<UiRect>();
         textRect.AnchorMin = new(0f, 0f);

@@ -21,6 +21,11 @@ public static class Look
         r.Material = new Material("ground", theme == Theme.Boat ? Color.Hex("#37C6D8") : Color.Hex("#8BD36B"));
     }
 
+    /// <summary>Lets the look add to the run camera (a follow script, a tilt); the run sets its position.</summary>
+    public static void DressCamera(SceneObject camera, Theme theme)
+    {
+    }
+
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
     public static void Character(Scene scene, int index, Transform root)
     {
