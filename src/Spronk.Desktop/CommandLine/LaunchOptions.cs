@@ -1,0 +1,30 @@
+namespace Spronk.Desktop.CommandLine;
+
+/// <summary>What the player or a tool asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const long DefaultHeadlessFrames = 600;
+
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until quit (headless runs use <see cref="DefaultHeadlessFrames"/>).</summary>
+    public long? Frames { get; init; }
+
+    public float Dt { get; init; } = 1f / 60f;
+    public string? InputFile { get; init; }
+    public bool Autoplay { get; init; }
+    public string? DumpFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Setting overrides from <c>--set KEY=VALUE</c>.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Hidden: keep flushing the preference store in this folder until killed (the crash test's child).</summary>
+    public string? PrefsSoakDir { get; init; }
+}
