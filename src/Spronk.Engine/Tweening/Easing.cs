@@ -1,0 +1,19 @@
+namespace Spronk.Engine.Tweening;
+
+/// <summary>The easing curves: progress 0..1 in, eased progress out (0 at 0, 1 at 1).</summary>
+public static class Easing
+{
+    public static float Apply(Ease ease, float t) => ease switch
+    {
+        Ease.Linear => t,
+        Ease.InQuad => t * t,
+        Ease.InCubic => t * t * t,
+        Ease.OutCubic => 1f - Cube(1f - t),
+        Ease.InOutCubic => t < 0.5f ? 4f * t * t * t : 1f - Cube(-2f * t + 2f) / 2f,
+        Ease.InExpo => t <= 0f ? 0f : MathF.Pow(2f, 10f * t - 10f),
+        Ease.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+        _ => 1f - (1f - t) * (1f - t), // Default and OutQuad
+    };
+
+    private static float Cube(float x) => x * x * x;
+}
