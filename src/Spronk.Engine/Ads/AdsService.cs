@@ -1,18 +1,47 @@
+using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Engine.UI;
 
 namespace Spronk.Engine.Ads;
 
-/// <summary>Banner slots and the interstitial. One per world; it outlives scene loads.</summary>
+/// <summary>
+/// Banner slots and the interstitial. One per world; it outlives scene loads. Shown banners, a shown
+/// interstitial and a playing rewarded video take the pointer where they cover the screen.
+/// </summary>
 public sealed class AdsService
 {
-    private readonly World world;
-    private readonly bool[] shown = new bool[9];
+    /// <summary>Real seconds an interstitial takes to load.</summary>
+    public const float InterstitialLoadSeconds = 3f;
 
-    internal AdsService(World world) => this.world = world;
+    /// <summary>Real seconds a shown interstitial waits before it offers its close button.</summary>
+    public const float CloseButtonDelay = 1.5f;
+
+    private readonly World world;
+    private readonly bool[] shown = new bool[BannerLayout.All.Length];
+    private float loadingFor;
+
+    internal AdsService(World world)
+    {
+        this.world = world;
+        AdsSettings.Register(world.Settings);
+        world.Ui.Blocker = BlocksPointer;
+    }
 
     public InterstitialState Interstitial { get; private set; } = InterstitialState.Loading;
     public int InterstitialRequests { get; private set; }
     public int InterstitialsShown { get; private set; }
+
+    /// <summary>Real seconds the current interstitial has been on screen; 0 unless one is shown.</summary>
+    public float InterstitialShownSeconds { get; private set; }
+
+    public bool CloseButtonVisible => Interstitial == InterstitialState.Shown && InterstitialShownSeconds >= CloseButtonDelay;
+
+    /// <summary>The test switch: while on, the service's test units stand in for the account's.</summary>
+    public bool TestMode => world.Settings.GetBool(AdsSettings.Test);
+
+    public string AppId => world.Settings.Get(AdsSettings.AppId);
+    public string BannerUnit => TestMode ? AdsSettings.TestBannerUnit : world.Settings.Get(AdsSettings.BannerUnit);
+    public string InterstitialUnit => TestMode ? AdsSettings.TestInterstitialUnit : world.Settings.Get(AdsSettings.InterstitialUnit);
 
     public bool IsBannerShown(BannerSlot slot) => shown[(int)slot];
 
@@ -22,19 +51,54 @@ public sealed class AdsService
 
     public void HideAllBanners() => Array.Clear(shown);
 
+    /// <summary>The slot's rectangle in window pixels for the current screen.</summary>
+    public UiBox BannerRect(BannerSlot slot) => BannerLayout.Rect(slot, world.Input.ScreenWidth, world.Input.ScreenHeight);
+
     /// <summary>Shows the interstitial if one has loaded, then starts loading the next.</summary>
     public void RequestInterstitial()
     {
         InterstitialRequests++;
-        if (Interstitial == InterstitialState.Loaded)
-        {
-            Interstitial = InterstitialState.Shown;
-            InterstitialsShown++;
-        }
+        if (Interstitial != InterstitialState.Loaded) return;
+        Interstitial = InterstitialState.Shown;
+        InterstitialShownSeconds = 0f;
+        InterstitialsShown++;
     }
 
-    /// <summary>Moves loading and playing on by a real step; called once per frame.</summary>
+    /// <summary>Closes a shown interstitial as its close button does; the next one starts loading.</summary>
+    public void CloseInterstitial()
+    {
+        if (Interstitial != InterstitialState.Shown) return;
+        Interstitial = InterstitialState.Loading;
+        InterstitialShownSeconds = 0f;
+        loadingFor = 0f;
+    }
+
+    /// <summary>True where an advertisement covers a point of the window (pixels from the top-left).</summary>
+    public bool BlocksPointer(Vector2 point)
+    {
+        if (Interstitial == InterstitialState.Shown || world.RewardedVideo.IsShowing) return true;
+        var w = world.Input.ScreenWidth;
+        var h = world.Input.ScreenHeight;
+        for (var i = 0; i < shown.Length; i++)
+            if (shown[i] && BannerLayout.Rect((BannerSlot)i, w, h).Contains(point)) return true;
+        return false;
+    }
+
+    /// <summary>Moves loading and the close button on by a real step; called once per frame.</summary>
     internal void Advance(float realStep)
     {
+        switch (Interstitial)
+        {
+            case InterstitialState.Loading:
+                loadingFor += realStep;
+                if (loadingFor >= InterstitialLoadSeconds) Interstitial = InterstitialState.Loaded;
+                break;
+            case InterstitialState.Shown:
+                var closable = CloseButtonVisible;
+                InterstitialShownSeconds += realStep;
+                if (closable && OverlayClick.On(world.Input, AdOverlayLayout.CloseButton(world.Input.ScreenWidth, world.Input.ScreenHeight)))
+                    CloseInterstitial();
+                break;
+        }
     }
 }

@@ -2,13 +2,33 @@ using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Ads;
 
-/// <summary>Rewarded videos by placement, with listeners. One per world; it outlives scene loads.</summary>
+/// <summary>
+/// Rewarded videos by placement, with listeners. One per world; it outlives scene loads. Initialising starts
+/// loading the default placement; a loaded placement is ready until it is shown, and loads again after.
+/// Every notification is queued and delivered from the frame loop, so listeners always run on the main
+/// thread during a frame.
+/// </summary>
 public sealed class RewardedVideoService
 {
     public const string DefaultPlacement = "rewardedVideo";
 
+    /// <summary>Real seconds a placement takes to load.</summary>
+    public const float LoadSeconds = 2f;
+
+    /// <summary>Real seconds a video plays to its end.</summary>
+    public const float VideoSeconds = 6f;
+
+    /// <summary>Real seconds before the skip button appears.</summary>
+    public const float SkipDelay = 1f;
+
     private readonly World world;
     private readonly List<IRewardedVideoListener> listeners = new();
+    private readonly List<IRewardedVideoListener> deliveringTo = new();
+    private readonly List<RewardedNotice> pending = new();
+    private readonly List<RewardedNotice> delivering = new();
+    private readonly List<string> ready = new();
+    private readonly List<string> loading = new();
+    private readonly List<float> loadingFor = new();
 
     internal RewardedVideoService(World world) => this.world = world;
 
@@ -18,25 +38,132 @@ public sealed class RewardedVideoService
 
     public IReadOnlyList<IRewardedVideoListener> Listeners => listeners;
 
+    /// <summary>Placements with a loaded video, in the order they became ready.</summary>
+    public IReadOnlyList<string> ReadyPlacements => ready;
+
+    /// <summary>The placement whose video is on screen, or null.</summary>
+    public string? Showing { get; private set; }
+
+    public bool IsShowing => Showing is not null;
+
+    /// <summary>Real seconds the current video has played.</summary>
+    public float ShowingSeconds { get; private set; }
+
+    /// <summary>How far the current video has played, from 0 to 1.</summary>
+    public float Progress => Math.Clamp(ShowingSeconds / VideoSeconds, 0f, 1f);
+
+    public bool SkipVisible => IsShowing && ShowingSeconds >= SkipDelay;
+
+    /// <summary>Starts the service; calling it again changes nothing but the id and the test mode.</summary>
     public void Initialize(string gameId, bool testMode)
     {
-        IsInitialized = true;
         GameId = gameId;
         TestMode = testMode;
+        if (IsInitialized) return;
+        IsInitialized = true;
+        Load(DefaultPlacement);
+    }
+
+    /// <summary>Starts loading a placement unless it is ready or loading already (initialised services only).</summary>
+    public void Load(string placementId)
+    {
+        if (!IsInitialized || ready.Contains(placementId) || loading.Contains(placementId)) return;
+        loading.Add(placementId);
+        loadingFor.Add(0f);
     }
 
     public void AddListener(IRewardedVideoListener listener) => listeners.Add(listener);
 
     public void RemoveListener(IRewardedVideoListener listener) => listeners.Remove(listener);
 
-    public bool IsReady(string placementId) => false;
+    public bool IsReady(string placementId) => ready.Contains(placementId);
 
+    /// <summary>Plays a ready placement; anything else fails at once with an error.</summary>
     public void Show(string placementId)
     {
+        if (IsShowing || !ready.Remove(placementId))
+        {
+            var why = IsShowing ? "A video is already showing" : $"Placement '{placementId}' is not ready";
+            pending.Add(new RewardedNotice(RewardedNoticeKind.Error, why, ShowResult.Failed));
+            pending.Add(new RewardedNotice(RewardedNoticeKind.Finish, placementId, ShowResult.Failed));
+            return;
+        }
+        Showing = placementId;
+        ShowingSeconds = 0f;
+        pending.Add(new RewardedNotice(RewardedNoticeKind.Start, placementId, ShowResult.Failed));
     }
 
-    /// <summary>Moves loading and playing on by a real step; called once per frame.</summary>
+    /// <summary>Moves loading and playing on by a real step, then tells the listeners; called once per frame.</summary>
     internal void Advance(float realStep)
     {
+        AdvanceLoading(realStep);
+        AdvanceVideo(realStep);
+        Deliver();
+    }
+
+    private void AdvanceLoading(float realStep)
+    {
+        for (var i = loading.Count - 1; i >= 0; i--)
+        {
+            loadingFor[i] += realStep;
+            if (loadingFor[i] < LoadSeconds) continue;
+            var placement = loading[i];
+            loading.RemoveAt(i);
+            loadingFor.RemoveAt(i);
+            ready.Add(placement);
+            pending.Add(new RewardedNotice(RewardedNoticeKind.Ready, placement, ShowResult.Failed));
+        }
+    }
+
+    private void AdvanceVideo(float realStep)
+    {
+        if (!IsShowing) return;
+        var skippable = SkipVisible;
+        ShowingSeconds += realStep;
+        var input = world.Input;
+        if (skippable && OverlayClick.On(input, AdOverlayLayout.SkipButton(input.ScreenWidth, input.ScreenHeight))) End(ShowResult.Skipped);
+        else if (ShowingSeconds >= VideoSeconds) End(ShowResult.Finished);
+    }
+
+    private void End(ShowResult result)
+    {
+        var placement = Showing!;
+        Showing = null;
+        ShowingSeconds = 0f;
+        pending.Add(new RewardedNotice(RewardedNoticeKind.Finish, placement, result));
+        Load(placement);
+    }
+
+    // Listeners may show, load, add or remove listeners while they are told: both lists are snapshots,
+    // and what they cause waits for the next frame.
+    private void Deliver()
+    {
+        if (pending.Count == 0) return;
+        delivering.AddRange(pending);
+        pending.Clear();
+        deliveringTo.AddRange(listeners);
+        foreach (var notice in delivering)
+            foreach (var listener in deliveringTo)
+                Tell(listener, notice);
+        delivering.Clear();
+        deliveringTo.Clear();
+    }
+
+    private void Tell(IRewardedVideoListener listener, RewardedNotice notice)
+    {
+        try
+        {
+            switch (notice.Kind)
+            {
+                case RewardedNoticeKind.Ready: listener.OnRewardedVideoReady(notice.Text); break;
+                case RewardedNoticeKind.Error: listener.OnRewardedVideoError(notice.Text); break;
+                case RewardedNoticeKind.Start: listener.OnRewardedVideoStart(notice.Text); break;
+                default: listener.OnRewardedVideoFinish(notice.Text, notice.Result); break;
+            }
+        }
+        catch (Exception e)
+        {
+            world.ReportError(listener.GetType().Name, e);
+        }
     }
 }

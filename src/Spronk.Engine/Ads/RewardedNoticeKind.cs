@@ -1,0 +1,3 @@
+namespace Spronk.Engine.Ads;
+
+internal enum RewardedNoticeKind { Ready, Error, Start, Finish }
