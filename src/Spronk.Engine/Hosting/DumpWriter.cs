@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Spronk.Engine.Ads;
 using Spronk.Engine.Core;
 using Spronk.Engine.UI;
 
@@ -34,6 +35,7 @@ public static class DumpWriter
         WriteLog(writer, world);
         WritePrefs(writer, world);
         WriteObjects(writer, world);
+        AdsDump.Write(writer, world);
         extension?.Invoke(writer, world);
         writer.WriteEndObject();
     }
