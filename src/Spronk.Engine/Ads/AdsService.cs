@@ -10,9 +10,6 @@ namespace Spronk.Engine.Ads;
 /// </summary>
 public sealed class AdsService
 {
-    /// <summary>Real seconds an interstitial takes to load.</summary>
-    public const float InterstitialLoadSeconds = 3f;
-
     /// <summary>Real seconds a shown interstitial waits before it offers its close button.</summary>
     public const float CloseButtonDelay = 1.5f;
 
@@ -26,6 +23,9 @@ public sealed class AdsService
         AdsSettings.Register(world.Settings);
         world.Ui.Blocker = BlocksPointer;
     }
+
+    /// <summary>Real seconds an interstitial takes to load; a slow network is a longer wait.</summary>
+    public float InterstitialLoadSeconds { get; set; } = 3f;
 
     public InterstitialState Interstitial { get; private set; } = InterstitialState.Loading;
     public int InterstitialRequests { get; private set; }

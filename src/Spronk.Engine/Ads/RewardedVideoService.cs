@@ -103,13 +103,13 @@ public sealed class RewardedVideoService
 
     private void AdvanceLoading(float realStep)
     {
-        for (var i = loading.Count - 1; i >= 0; i--)
+        for (var i = 0; i < loading.Count; i++)
         {
             loadingFor[i] += realStep;
             if (loadingFor[i] < LoadSeconds) continue;
             var placement = loading[i];
             loading.RemoveAt(i);
-            loadingFor.RemoveAt(i);
+            loadingFor.RemoveAt(i--);
             ready.Add(placement);
             pending.Add(new RewardedNotice(RewardedNoticeKind.Ready, placement, ShowResult.Failed));
         }
