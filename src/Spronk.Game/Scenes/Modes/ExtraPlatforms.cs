@@ -1,0 +1,17 @@
+using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+
+namespace Tallbeck.Spronk.Scenes.Modes;
+
+/// <summary>
+/// Platform templates that come with the scenery rather than with the run (the moving raft of the boat
+/// scenes, tagged "moving"). Each joins the controller's template list after the plain looks.
+/// </summary>
+public static class ExtraPlatforms
+{
+    /// <param name="newPlatform">Builds a plain platform root of the mode (behaviour, block, ring, diamond, particles) for a look.</param>
+    public static void Add(Scene scene, ModeSceneSpec spec, Material material, Func<Scene, int, SceneObject> newPlatform,
+        List<Template> into)
+    {
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Spronk.Engine.Audio;
+using Spronk.Engine.Core;
+using Spronk.Engine.Physics;
+using Spronk.Engine.Rendering;
+using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.GameOver;
+using Tallbeck.Spronk.Scenes.Props;
+using Transform = Spronk.Engine.Core.Transform;
+
+namespace Tallbeck.Spronk.Scenes.Modes;
+
+/// <summary>Builds a mode scene from its description: character, camera, platforms, labels, sounds and panel.</summary>
+internal static class ModeSceneBuilder
+{
+    /// <summary>The character stands on the platforms' surface (blocks 0.5 high at Y 0, a body of radius 0.4).</summary>
+    private const float CharacterHeight = 0.65f;
+
+    private static readonly Vector3 CameraOffset = new(0f, 6f, -8.63f);
+    private static readonly Vector3 CameraLooksAt = new(0f, 0f, 3f);
+
+    public static void Build(Scene scene, ModeSceneSpec spec)
+    {
+        var theme = spec.Theme;
+        Look.Environment(scene, theme);
+        var manager = scene.Create("GameManager");
+        manager.AddComponent<AudioSource>();
+        var player = Character(scene, spec, out var characters);
+        var camera = Camera(scene, theme);
+        var shadow = Look.Shadow(scene);
+        shadow.Owner.AddComponent<ShadowFollower>().target = player;
+        var hud = ModeHud.Build(scene, spec.AddCountdown is not null);
+        var material = Look.PlatformMaterial(theme);
+        var failPanel = FailPanelBuilder.Build(scene, spec.SceneName);
+
+        var run = spec.AddController(manager);
+        run.Audio = Music(scene, theme);
+        run.titleText = hud.Title;
+        run.bestScoreText = hud.BestScore;
+        run.pointText = hud.Point;
+        run.diamondText = hud.Diamond;
+        run.tutoAtStart = hud.Hint;
+        run.shadow = shadow;
+        run.playerchar = characters;
+        run.colors = Look.PlatformColors(theme);
+        run.platformPrefab = Templates(scene, spec, material);
+        run.plateformMaterial = material;
+        run.soundJump = ModeSounds.Jump();
+        run.soundFall = ModeSounds.Fall();
+        run.soundDiamond = ModeSounds.Diamond();
+        run.camGame = camera;
+        run.FailPanel = failPanel;
+        if (spec.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
+        if (hud.Timer is { } timer) Countdown(spec, run, timer, failPanel);
+    }
+
+    private static Transform Character(Scene scene, ModeSceneSpec spec, out List<SceneObject> characters)
+    {
+        var root = scene.Create("Player", new Vector3(0f, CharacterHeight, 0f));
+        root.Tag = "Player";
+        root.AddComponent<SphereCollider>().Radius = 0.4f;
+        if (spec.Mode.IsCow)
+        {
+            root.AddComponent<Animator>().Animation = Look.FailAnimation(root.Transform);
+            root.AddComponent<Rigidbody>().UseGravity = false;
+        }
+        characters = new List<SceneObject>(4);
+        for (var i = 0; i < 4; i++)
+        {
+            var character = scene.Create("Character" + (i + 1), root.Transform);
+            character.Tag = "Player";
+            Look.Character(scene, i, character.Transform);
+            character.SetActive(false);
+            characters.Add(character);
+        }
+        return root.Transform;
+    }
+
+    private static Camera Camera(Scene scene, Theme theme)
+    {
+        var obj = scene.Create("Main Camera", CameraOffset);
+        obj.Transform.LocalRotation = global::Spronk.Engine.Rendering.Camera.LookRotation(CameraOffset, CameraLooksAt);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        Look.DressCamera(obj, theme);
+        return camera;
+    }
+
+    private static AudioSource Music(Scene scene, Theme theme)
+    {
+        var source = scene.Create("Music").AddComponent<AudioSource>();
+        source.Clip = ModeSounds.Music(theme);
+        source.Loop = true;
+        source.Volume = 0.4f;
+        return source;
+    }
+
+    private static List<Template> Templates(Scene scene, ModeSceneSpec spec, Material material)
+    {
+        var templates = new List<Template>();
+        for (var look = 0; look < Look.PlatformLooks(spec.Theme); look++)
+        {
+            var index = look;
+            templates.Add(new Template("Platform" + look, s => PlatformRoot(s, spec, index, material)));
+        }
+        ExtraPlatforms.Add(scene, spec, material, (s, look) => PlatformRoot(s, spec, look, material), templates);
+        return templates;
+    }
+
+    /// <summary>A platform copy: the behaviour on the root, the block that rays hit and the effects as children.</summary>
+    private static SceneObject PlatformRoot(Scene scene, ModeSceneSpec spec, int look, Material material)
+    {
+        var root = scene.Create("Platform");
+        var platform = spec.AddPlatform(root);
+        platform.cube = Look.PlatformBlock(scene, spec.Theme, look, root.Transform, material);
+        platform.jumpEffect = Look.JumpRing(scene, root.Transform);
+        platform.diamond = Look.Diamond(scene, root.Transform);
+        platform.SFX = Look.LandingParticles(scene, root.Transform);
+        return root;
+    }
+
+    private static void Countdown(ModeSceneSpec spec, RunController run, Label timer, SceneObject failPanel)
+    {
+        var countdown = spec.AddCountdown!(timer.Owner);
+        countdown.timerUI = timer;
+        countdown.GameOverPanel = failPanel;
+        countdown.countDownStartValue = spec.CountdownStart;
+        run.timetrialText = timer.Owner;
+    }
+}
