@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Spronk.Engine.Physics;
 
-/// <summary>An axis-aligned box in the object's local space, scaled by its transform.</summary>
+/// <summary>A box in the object's local space, scaled by its transform; rotated, it acts as the box that holds it.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override WorldShape ToWorld() => WorldShape.Box(Transform, Center, Size);
 }

@@ -26,5 +26,11 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>Number given by the physics world, naming the collider in contact pairs.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>The shape where the object stands now.</summary>
+    internal abstract WorldShape ToWorld();
+
     protected internal override void OnAttached() => World.Physics.Register(this);
 }

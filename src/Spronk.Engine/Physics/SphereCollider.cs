@@ -4,4 +4,6 @@ namespace Spronk.Engine.Physics;
 public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
+
+    internal override WorldShape ToWorld() => WorldShape.Sphere(Transform, Center, Radius);
 }

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.Physics;
+
+/// <summary>
+/// A collider as it stands in the world this instant: a sphere, or the axis-aligned box that holds the
+/// (possibly rotated) box collider.
+/// </summary>
+internal struct WorldShape
+{
+    /// <summary>Shapes this close count as touching, so a body resting on a surface stays in contact.</summary>
+    public const float ContactSlop = 1e-3f;
+
+    public bool IsSphere;
+    public Vector3 Center;
+    public Vector3 HalfExtents;
+    public float Radius;
+
+    public static WorldShape Box(Transform transform, Vector3 center, Vector3 size)
+    {
+        WorldPose(transform, out var position, out var rotation, out var scale);
+        var half = Vector3.Abs(size * scale) * 0.5f;
+        if (rotation != Quaternion.Identity)
+        {
+            var m = Matrix4x4.CreateFromQuaternion(rotation);
+            half = new Vector3(
+                MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+                MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+                MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        }
+        return new WorldShape
+        {
+            Center = position + Vector3.Transform(center * scale, rotation),
+            HalfExtents = half,
+        };
+    }
+
+    public static WorldShape Sphere(Transform transform, Vector3 center, float radius)
+    {
+        WorldPose(transform, out var position, out var rotation, out var scale);
+        var abs = Vector3.Abs(scale);
+        var r = MathF.Abs(radius) * MathF.Max(abs.X, MathF.Max(abs.Y, abs.Z));
+        return new WorldShape
+        {
+            IsSphere = true,
+            Center = position + Vector3.Transform(center * scale, rotation),
+            HalfExtents = new Vector3(r),
+            Radius = r,
+        };
+    }
+
+    /// <summary>World position, rotation and scale, composed up the hierarchy without building matrices.</summary>
+    private static void WorldPose(Transform transform, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        position = transform.LocalPosition;
+        rotation = transform.LocalRotation;
+        scale = transform.LocalScale;
+        for (var p = transform.Parent; p is not null; p = p.Parent)
+        {
+            position = p.LocalPosition + Vector3.Transform(position * p.LocalScale, p.LocalRotation);
+            rotation = p.LocalRotation * rotation;
+            scale *= p.LocalScale;
+        }
+    }
+
+    public readonly bool Overlaps(in WorldShape other)
+    {
+        if (IsSphere && other.IsSphere)
+        {
+            var reach = Radius + other.Radius + ContactSlop;
+            return Vector3.DistanceSquared(Center, other.Center) <= reach * reach;
+        }
+        if (IsSphere) return other.SphereTouchesBox(Center, Radius);
+        if (other.IsSphere) return SphereTouchesBox(other.Center, other.Radius);
+        var gap = Vector3.Abs(Center - other.Center) - HalfExtents - other.HalfExtents;
+        return gap.X <= ContactSlop && gap.Y <= ContactSlop && gap.Z <= ContactSlop;
+    }
+
+    /// <summary>
+    /// How far this shape must move to stop overlapping <paramref name="other"/>; false when they do not
+    /// overlap. The push points out of the other shape, so it is also the contact normal.
+    /// </summary>
+    public readonly bool Separation(in WorldShape other, out Vector3 push)
+    {
+        if (IsSphere && other.IsSphere) return SeparateSpheres(Center, Radius, other.Center, other.Radius, out push);
+        if (IsSphere) return other.SeparateSphereFromBox(Center, Radius, out push);
+        if (other.IsSphere)
+        {
+            var apart = SeparateSphereFromBox(other.Center, other.Radius, out push);
+            push = -push;
+            return apart;
+        }
+        return SeparateBoxes(other, out push);
+    }
+
+    /// <summary>Distance along a unit direction to where the ray enters this shape; a ray that starts inside misses.</summary>
+    public readonly bool Raycast(Vector3 origin, Vector3 direction, out float distance)
+    {
+        distance = 0f;
+        return IsSphere ? RaySphere(origin, direction, ref distance) : RayBox(origin, direction, ref distance);
+    }
+
+    private readonly bool RaySphere(Vector3 origin, Vector3 direction, ref float distance)
+    {
+        var m = origin - Center;
+        var b = Vector3.Dot(m, direction);
+        var c = Vector3.Dot(m, m) - Radius * Radius;
+        if (c < 0f || b > 0f) return false;
+        var discriminant = b * b - c;
+        if (discriminant < 0f) return false;
+        distance = MathF.Max(0f, -b - MathF.Sqrt(discriminant));
+        return true;
+    }
+
+    private readonly bool RayBox(Vector3 origin, Vector3 direction, ref float distance)
+    {
+        var near = float.NegativeInfinity;
+        var far = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            var min = Center[axis] - HalfExtents[axis];
+            var max = Center[axis] + HalfExtents[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < min || o > max) return false;
+                continue;
+            }
+            var t1 = (min - o) / d;
+            var t2 = (max - o) / d;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+        }
+        if (far < near || near < 0f) return false;
+        distance = near;
+        return true;
+    }
+
+    private readonly bool SphereTouchesBox(Vector3 center, float radius)
+    {
+        var closest = Vector3.Clamp(center, Center - HalfExtents, Center + HalfExtents);
+        var reach = radius + ContactSlop;
+        return Vector3.DistanceSquared(center, closest) <= reach * reach;
+    }
+
+    private static bool SeparateSpheres(Vector3 a, float ra, Vector3 b, float rb, out Vector3 push)
+    {
+        var between = a - b;
+        var distance = between.Length();
+        var depth = ra + rb - distance;
+        push = default;
+        if (depth <= 0f) return false;
+        push = (distance > 1e-6f ? between / distance : Vector3.UnitY) * depth;
+        return true;
+    }
+
+    /// <summary>Push that moves a sphere out of this box.</summary>
+    private readonly bool SeparateSphereFromBox(Vector3 center, float radius, out Vector3 push)
+    {
+        var closest = Vector3.Clamp(center, Center - HalfExtents, Center + HalfExtents);
+        var outward = center - closest;
+        var distance = outward.Length();
+        push = default;
+        if (distance > 1e-6f)
+        {
+            if (distance >= radius) return false;
+            push = outward / distance * (radius - distance);
+            return true;
+        }
+        // The centre is inside the box: leave through the nearest face.
+        var offset = center - Center;
+        var room = HalfExtents - Vector3.Abs(offset);
+        var axis = ShallowestAxis(room);
+        push = AxisPush(axis, room[axis] + radius, offset[axis]);
+        return true;
+    }
+
+    private readonly bool SeparateBoxes(in WorldShape other, out Vector3 push)
+    {
+        var offset = Center - other.Center;
+        var depth = HalfExtents + other.HalfExtents - Vector3.Abs(offset);
+        push = default;
+        if (depth.X <= 0f || depth.Y <= 0f || depth.Z <= 0f) return false;
+        var axis = ShallowestAxis(depth);
+        push = AxisPush(axis, depth[axis], offset[axis]);
+        return true;
+    }
+
+    private static int ShallowestAxis(Vector3 depth) =>
+        depth.Y <= depth.X && depth.Y <= depth.Z ? 1 : depth.X <= depth.Z ? 0 : 2;
+
+    private static Vector3 AxisPush(int axis, float amount, float side)
+    {
+        var push = Vector3.Zero;
+        push[axis] = side < 0f ? -amount : amount;
+        return push;
+    }
+}
