@@ -1,0 +1,148 @@
+using Spronk.Desktop.Platform;
+using Spronk.Desktop.Windowed;
+using Spronk.Engine.Core;
+using Spronk.Engine.Hosting;
+using Spronk.Engine.Input;
+using Spronk.Engine.Storage;
+using Tallbeck.Spronk.Scenes;
+
+namespace Spronk.Desktop.CommandLine;
+
+/// <summary>What the executable does with its arguments; the writers are injected so tests run it in-process.</summary>
+public sealed class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    private readonly TextWriter stdout;
+    private readonly TextWriter stderr;
+
+    public Launcher(TextWriter stdout, TextWriter stderr)
+    {
+        this.stdout = stdout;
+        this.stderr = stderr;
+    }
+
+    /// <summary>The scenes to play; tests hand in small scenes of their own.</summary>
+    public Func<SceneCatalog> Catalog { get; init; } = GameCatalog.Create;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => new Launcher(stdout, stderr).Run(args);
+
+    public int Run(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options) return UsageError(parsed.Error!);
+        if (options.ShowHelp) return Print(Usage.Text);
+        if (options.ShowVersion) return Print(Usage.Version());
+        if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
+
+        var catalog = Catalog();
+        if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
+            return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
+        if (options.InputFile is not null && options.Autoplay) return UsageError("--input and --autoplay cannot be combined");
+        if (!TryInput(options, out var input, out var code)) return code;
+        if (!TryDataFolder(options, out var folder)) return ExitFailed;
+
+        var platform = new DesktopPlatform(stderr.WriteLine, openAddresses: !options.Headless);
+        var worldOptions = new WorldOptions
+        {
+            Catalog = catalog,
+            Storage = new FilePreferenceStorage(folder),
+            Seed = options.Seed,
+            LogSink = stderr.WriteLine,
+            Settings = options.Settings,
+            Platform = platform,
+        };
+        return options.Headless ? RunHeadless(options, worldOptions, input) : RunWindowed(options, worldOptions, input);
+    }
+
+    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    {
+        var host = new HeadlessHost(worldOptions, options.Dt);
+        if (input is not null) host.WithInput(input);
+        host.Boot(options.Scene);
+        host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+        return Finish(host.World, options, ExitOk);
+    }
+
+    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    {
+        var world = new World(worldOptions) { InputSource = input };
+        return Finish(world, options, WindowedRunner.Run(options, world));
+    }
+
+    /// <summary>Saves what the run changed and writes the dump; a dump that cannot be written fails the run.</summary>
+    private int Finish(World world, LaunchOptions options, int code)
+    {
+        world.Prefs.Flush();
+        if (options.DumpFile is not { } dump) return code;
+        try
+        {
+            DumpWriter.WriteFile(world, dump);
+            return code;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"spronk: cannot write the dump to {dump}: {e.Message}");
+            return ExitFailed;
+        }
+    }
+
+    private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)
+    {
+        input = null;
+        code = ExitOk;
+        if (options.Autoplay)
+        {
+            stderr.WriteLine("autoplay is not available yet");
+            code = ExitFailed;
+            return false;
+        }
+        if (options.InputFile is not { } file) return true;
+        var events = InputScript.Load(file, out var error);
+        if (events is null)
+        {
+            code = UsageError(error!);
+            return false;
+        }
+        input = new ScriptedInput().AddRange(events);
+        return true;
+    }
+
+    private bool TryDataFolder(LaunchOptions options, out string folder)
+    {
+        folder = DataFolder.Resolve(options.DataDir);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"spronk: cannot use the data folder {folder}: {e.Message}");
+            return false;
+        }
+    }
+
+    private int UsageError(string error)
+    {
+        stderr.WriteLine($"spronk: {error}");
+        stderr.WriteLine();
+        stderr.WriteLine(Usage.Text);
+        return ExitUsage;
+    }
+
+    private int Print(string text)
+    {
+        stdout.WriteLine(text);
+        return ExitOk;
+    }
+
+    private static string SceneList(SceneCatalog catalog)
+    {
+        var names = new string[catalog.Count];
+        for (var i = 0; i < names.Length; i++) names[i] = $"\"{catalog.NameAt(i)}\"";
+        return string.Join(", ", names);
+    }
+}

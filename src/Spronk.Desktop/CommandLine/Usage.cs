@@ -1,0 +1,44 @@
+using System.Reflection;
+
+namespace Spronk.Desktop.CommandLine;
+
+/// <summary>The help text and the version line.</summary>
+public static class Usage
+{
+    public const string Text = """
+        Usage: spronk [options]
+
+        Plays Spronk in a window. With --headless it runs the game without one, for tools and tests.
+
+        Options:
+          --scene NAME        start in this scene instead of the first one ("Main Menu")
+          --data-dir DIR      keep the saved data in DIR instead of the user's data folder
+          --seed N            seed every random generator (same seed, input and step: same run)
+          --headless          no window: run the frame loop with a fixed step
+          --frames N          stop after N frames (headless default: 600)
+          --dt SECONDS        fixed step of a headless run (default 0.016666, at most 0.333)
+          --input FILE        scripted input, one event a line (x and y from 0 to 1, from the top-left):
+                                <frame> down <x> <y>     <frame> move <x> <y>     <frame> up
+                                <frame> click <x> <y>    <frame> key-down <key>   <frame> key-up <key>
+          --autoplay          a built-in player steers toward the platform ahead
+          --dump FILE         after the last frame, write the game's state as JSON to FILE
+          --screenshot FILE   in a window: save a PNG of the last frame (see --frames) and quit
+          --set KEY=VALUE     override a setting (repeatable), for example
+                                store.developerPage, store.ratingPage, store.moreGames (http or https),
+                                ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId, ads.test
+          --version           print the version and exit
+          -h, --help          print this help and exit
+
+        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood.
+        """;
+
+    public static string Version()
+    {
+        var assembly = typeof(Usage).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0";
+        // The build appends "+<commit>"; players only need the release number.
+        var plus = version.IndexOf('+');
+        return "spronk " + (plus < 0 ? version : version[..plus]);
+    }
+}

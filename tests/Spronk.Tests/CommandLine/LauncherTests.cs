@@ -1,0 +1,127 @@
+using System.Text.Json;
+using Spronk.Desktop.CommandLine;
+using Spronk.Engine.Storage;
+using Spronk.Tests.Storage;
+
+namespace Spronk.Tests.CommandLine;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly StringWriter stdout = new();
+    private readonly StringWriter stderr = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private int Run(params string[] args) =>
+        new Launcher(stdout, stderr) { Catalog = ProbeScene.Catalog }.Run(args);
+
+    private int RunProbe(params string[] more) =>
+        Run(["--headless", "--scene", ProbeScene.Name, "--data-dir", folder.Path, "--dump", folder.File("dump.json"), .. more]);
+
+    private JsonElement Dump() => JsonDocument.Parse(File.ReadAllText(folder.File("dump.json"))).RootElement;
+
+    [Theory]
+    [InlineData("--frames", "x")]
+    [InlineData("--nonsense")]
+    [InlineData("--headless", "--scene", "Nowhere")]
+    [InlineData("--input", "missing-input-file.txt")]
+    public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
+    {
+        Assert.Equal(2, Run(args));
+        Assert.StartsWith("spronk: ", stderr.ToString());
+        Assert.Contains("Usage: spronk", stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help", "Usage: spronk")]
+    [InlineData("-h", "--dump FILE")]
+    [InlineData("--version", "spronk ")]
+    public void Help_and_version_print_and_exit_0(string option, string expected)
+    {
+        Assert.Equal(0, Run(option));
+        Assert.StartsWith(expected.Split(' ')[0], stdout.ToString().TrimStart());
+        Assert.Contains(expected, stdout.ToString());
+        Assert.Equal("", stderr.ToString());
+    }
+
+    [Fact]
+    public void The_dump_shows_frame_time_scene_log_prefs_and_every_object()
+    {
+        File.WriteAllText(folder.File(FilePreferenceStorage.FileName), "{\"saved\": 41}");
+
+        Assert.Equal(0, RunProbe("--frames", "60"));
+
+        var dump = Dump();
+        Assert.Equal(60, dump.GetProperty("frame").GetInt64());
+        Assert.Equal(1.0, dump.GetProperty("time").GetDouble(), 4);
+        Assert.Contains("\"timeScale\": 1.0", File.ReadAllText(folder.File("dump.json")));
+        Assert.Equal(ProbeScene.Name, dump.GetProperty("scene").GetString());
+        Assert.Contains("probe awake", dump.GetProperty("log").EnumerateArray().Select(l => l.GetString()));
+        Assert.Contains("probe awake", stderr.ToString());
+        Assert.Equal(41, dump.GetProperty("prefs").GetProperty("saved").GetInt32());
+
+        var objects = dump.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+        Assert.Equal(["Panel", "Panel/Title", "Panel/Go", "Hidden", "Hidden/Child"], objects.Keys);
+
+        var child = objects["Hidden/Child"];
+        Assert.Equal(("Child", "Untagged", false), (child.GetProperty("name").GetString(), child.GetProperty("tag").GetString(), child.GetProperty("active").GetBoolean()));
+        Assert.Equal([1f, 4f, 3f], Floats(child, "position"));
+        Assert.Equal([1f, 1f, 1f], Floats(child, "scale"));
+        Assert.Equal([2f, 2f, 2f], Floats(objects["Hidden"], "scale"));
+        Assert.Equal("Player", objects["Hidden"].GetProperty("tag").GetString());
+
+        var title = objects["Panel/Title"];
+        Assert.Equal("Hello \"there\"", title.GetProperty("text").GetString());
+        Assert.Equal(["UiRect", "Label"], title.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        Assert.Equal([0.25f, 0.5f, 0.5f, 0.25f], Floats(title, "rect"));
+
+        var go = objects["Panel/Go"];
+        Assert.True(go.GetProperty("interactable").GetBoolean());
+        Assert.Equal(["InputProbe.Pressed"], go.GetProperty("onClick").EnumerateArray().Select(c => c.GetString()));
+        Assert.False(go.TryGetProperty("text", out _));
+
+        Assert.False(objects["Panel"].TryGetProperty("interactable", out _));
+        Assert.False(child.TryGetProperty("rect", out _));
+    }
+
+    [Fact]
+    public void Scripted_input_lands_at_the_start_of_its_frame_and_the_prefs_are_saved()
+    {
+        // The button fills the lower right-middle of the screen: x 0.25 to 0.75, y 0.75 to 1.
+        File.WriteAllLines(folder.File("input.txt"), ["# hold, then click the button", "5 down 0.1 0.1", "6 up", "20 click 0.5 0.9"]);
+
+        Assert.Equal(0, RunProbe("--frames", "30", "--input", folder.File("input.txt")));
+
+        var prefs = Dump().GetProperty("prefs");
+        Assert.Equal(5, prefs.GetProperty("firstHeld").GetInt32());
+        Assert.Equal(21, prefs.GetProperty("clicked").GetInt32());
+        var saved = PreferenceFileFormat.TryRead(folder.File(FilePreferenceStorage.FileName), out _);
+        Assert.Equal(21, saved!["clicked"]);
+    }
+
+    [Fact]
+    public void The_same_seed_input_and_step_give_the_same_dump()
+    {
+        File.WriteAllLines(folder.File("input.txt"), ["3 down 0.5 0.9", "9 up"]);
+        string DumpOnce(string name)
+        {
+            Run("--headless", "--scene", ProbeScene.Name, "--seed", "5", "--dt", "0.025", "--frames", "40",
+                "--data-dir", folder.File(name), "--input", folder.File("input.txt"), "--dump", folder.File(name + ".json"));
+            return File.ReadAllText(folder.File(name + ".json"));
+        }
+        Assert.Equal(DumpOnce("a"), DumpOnce("b"));
+        Assert.Equal(1.0, JsonDocument.Parse(DumpOnce("c")).RootElement.GetProperty("time").GetDouble(), 4);
+    }
+
+    [Fact]
+    public void The_first_scene_is_booted_without_a_scene_option_and_600_frames_are_the_default()
+    {
+        Assert.Equal(0, Run("--headless", "--data-dir", folder.Path, "--dump", folder.File("dump.json")));
+        Assert.Equal(("Other", 600L), (Dump().GetProperty("scene").GetString(), Dump().GetProperty("frame").GetInt64()));
+    }
+
+    private static float[] Floats(JsonElement obj, string name) =>
+        obj.GetProperty(name).EnumerateArray().Select(v => (float)Math.Round(v.GetDouble(), 4)).ToArray();
+}

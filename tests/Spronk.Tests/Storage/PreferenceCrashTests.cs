@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Spronk.Desktop.CommandLine;
+using Spronk.Engine.Storage;
+using Spronk.Tests.CommandLine;
+using Xunit.Abstractions;
+
+namespace Spronk.Tests.Storage;
+
+[Trait("Category", "Long")]
+public sealed class PreferenceCrashTests(ITestOutputHelper output)
+{
+    private const int Kills = 1000;
+    private const int Folders = 4;
+
+    /// <summary>
+    /// A child flushes ever-growing states until it is killed with SIGKILL at a random moment; each time the file
+    /// must read back as one whole state, no older than the last one seen, and the next child must load it.
+    /// </summary>
+    [Fact]
+    public void A_kill_during_flushes_never_leaves_a_torn_or_stale_file()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var clock = Stopwatch.StartNew();
+        var results = new (int Advanced, int Highest)[Folders];
+        Parallel.For(0, Folders, new ParallelOptions { MaxDegreeOfParallelism = Folders },
+            f => results[f] = KillRepeatedly(Kills / Folders, seed: f));
+        output.WriteLine($"{Kills} kills survived in {clock.Elapsed.TotalSeconds:F0} s; " +
+            $"{results.Sum(r => r.Advanced)} of them after new flushes; up to {results.Max(r => r.Highest)} states per folder");
+    }
+
+    private static (int Advanced, int Highest) KillRepeatedly(int kills, int seed)
+    {
+        using var folder = new TempFolder();
+        var random = new Random(seed);
+        var path = folder.File(FilePreferenceStorage.FileName);
+        int last = 0, advanced = 0;
+        for (var i = 0; i < kills; i++)
+        {
+            using var child = SpronkProcess.Start("--prefs-soak", folder.Path);
+            var stderr = child.StandardError.ReadToEndAsync();
+            Assert.Equal($"loaded {last}", child.StandardOutput.ReadLine());
+            Thread.Sleep(random.Next(0, 12));
+            child.Kill();
+            child.WaitForExit();
+            Assert.Equal("", stderr.Result);
+
+            var counter = ReadWholeState(path, last);
+            if (counter > last) advanced++;
+            last = counter;
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.bad-*"));
+        return (advanced, last);
+    }
+
+    private static int ReadWholeState(string path, int last)
+    {
+        if (!File.Exists(path))
+        {
+            Assert.Equal(0, last);
+            return 0;
+        }
+        var values = PreferenceFileFormat.TryRead(path, out var reason);
+        Assert.True(values is not null, reason);
+        var counter = values[PrefsSoak.CounterKey];
+        Assert.True(counter >= last, $"the file went back from state {last} to {counter}");
+        Assert.Equal(PrefsSoak.StateFor(counter).OrderBy(p => p.Key), values.OrderBy(p => p.Key));
+        return counter;
+    }
+}
