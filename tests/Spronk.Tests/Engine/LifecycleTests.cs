@@ -1,0 +1,81 @@
+using Spronk.Engine.Core;
+
+namespace Spronk.Tests.Engine;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public List<string> Events = new();
+        public Action<Recorder>? OnFirstUpdate;
+
+        private void Note(string what) => Events.Add($"{Owner.Name}.{what}");
+
+        protected override void Awake() => Note("Awake");
+        protected override void Start() => Note("Start");
+        protected override void FixedUpdate() => Note("Fixed");
+        protected override void LateUpdate() => Note("Late");
+        protected override void OnDestroy() => Note("Destroy");
+
+        protected override void Update()
+        {
+            Note("Update");
+            var first = OnFirstUpdate;
+            OnFirstUpdate = null;
+            first?.Invoke(this);
+        }
+    }
+
+    private static Recorder Add(Scene scene, string name, List<string> events, bool active = true)
+    {
+        // Created inactive so that the wake-up already writes to the shared list.
+        var obj = scene.Create(name);
+        obj.SetActive(false);
+        var r = obj.AddComponent<Recorder>();
+        r.Events = events;
+        obj.SetActive(active);
+        return r;
+    }
+
+    [Fact]
+    public void Wake_up_start_and_frames_come_in_order_and_inactive_objects_get_nothing()
+    {
+        var events = new List<string>();
+        Recorder? late = null;
+        var f = new EngineFixture(0.02f, scene =>
+        {
+            Add(scene, "A", events);
+            late = Add(scene, "B", events, active: false);
+        });
+        Assert.Equal(new[] { "A.Awake" }, events);
+
+        f.Step();
+        Assert.Equal(new[] { "A.Awake", "A.Start", "A.Fixed", "A.Update", "A.Late" }, events);
+
+        events.Clear();
+        late!.Owner.SetActive(true);
+        Assert.Equal(new[] { "B.Awake" }, events);
+        f.Step();
+        Assert.Equal(new[] { "B.Awake", "B.Start", "A.Fixed", "B.Fixed", "A.Update", "B.Update", "A.Late", "B.Late" }, events);
+
+        events.Clear();
+        f.Scene.Find("A")!.SetActive(false);
+        f.Step();
+        late.Owner.Destroy();
+        f.Step(3);
+        Assert.Equal(new[] { "B.Fixed", "B.Update", "B.Late", "B.Destroy" }, events);
+    }
+
+    [Fact]
+    public void An_object_created_during_a_frame_starts_before_its_first_update_in_the_next_frame()
+    {
+        var events = new List<string>();
+        var f = new EngineFixture(0.01f, scene => Add(scene, "A", events));
+        f.Scene.Find("A")!.GetComponent<Recorder>()!.OnFirstUpdate = r => Add(r.Owner.Scene, "New", events);
+        f.Step();
+        Assert.Equal(new[] { "A.Awake", "A.Start", "A.Update", "New.Awake", "A.Late" }, events);
+        events.Clear();
+        f.Step();
+        Assert.Equal(new[] { "New.Start", "A.Fixed", "New.Fixed", "A.Update", "New.Update", "A.Late", "New.Late" }, events);
+    }
+}
