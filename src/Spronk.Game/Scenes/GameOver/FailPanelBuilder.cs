@@ -1,46 +1,91 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.Menu;
+using static Tallbeck.Spronk.Scenes.Menu.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.GameOver;
 
 /// <summary>
-/// Builds a mode's game-over panel (the run controller's FailPanel): inactive, full screen, carrying the
-/// mode's game-over screen. Its replay button loads <paramref name="modeScene"/> again.
+/// Builds a mode's game-over panel (the run controller's FailPanel): inactive, a rounded card over the dimmed
+/// game with the last and best score and the wallet, and the buttons to play again, go to the menu and rate.
+/// The mode's game-over script rides on the panel, so its start runs when the panel first shows.
 /// </summary>
 public static class FailPanelBuilder
 {
+    private static readonly Color Green = Color.Hex("#5BC236");
+
     public static SceneObject Build(Scene scene, string modeScene)
     {
-        var panel = scene.Create("FailPanel");
-        var rect = panel.AddComponent<UiRect>();
-        rect.AnchorMin = new(0f, 0f);
-        rect.AnchorMax = new(1f, 1f);
-        rect.Size = new(0f, 0f);
-        rect.Layer = 10;
-        panel.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.45f);
-        var title = scene.Create("Title", panel.Transform);
-        var titleRect = title.AddComponent<UiRect>();
-        titleRect.Position = new(0f, -300f);
-        titleRect.Size = new(900f, 200f);
-        var label = title.AddComponent<Label>();
-        label.Text = "Game Over";
-        label.FontSize = 140f;
-        var button = scene.Create("ReplayButton", panel.Transform);
-        var buttonRect = button.AddComponent<UiRect>();
-        buttonRect.Position = new(0f, 200f);
-        buttonRect.Size = new(600f, 180f);
-        button.AddComponent<Panel>().Color = Color.Hex("#5BC236");
-        var replay = button.AddComponent<ReplayScene>();
-        replay.SceneName = modeScene;
-        button.AddComponent<Button>().OnClick(replay, nameof(ReplayScene.Replay), replay.Replay);
-        var text = scene.Create("Text", button.Transform);
-        var textRect = text.AddComponent<UiRect>();
-        textRect.AnchorMin = new(0f, 0f);
-        textRect.AnchorMax = new(1f, 1f);
-        textRect.Size = new(0f, 0f);
-        text.AddComponent<Label>().Text = "Play again";
+        var (theme, kind) = ModeOf(modeScene);
+        var accent = theme == Theme.Boat ? Color.Hex("#1E8FB5") : Color.Hex("#5FAF4E");
+        var panel = Overlay(scene, "FailPanel", 10, Color.Hex("#0B1B2B").WithAlpha(0.55f));
+        var script = AttachScript(panel, modeScene);
+        var card = Card(scene, "FailCard", panel.Transform, 0f, 20f, 880f, 1200f);
+
+        var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -600f, 700f, 160f);
+        ribbon.Fill(accent, radius: 60f, edge: 14f);
+        Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f);
+        Text(scene, "Mode", card.Transform, ModeTitle(theme, kind), 50f, 0f, -460f, 800f, 70f).Ink(Muted);
+
+        Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -370f, 600f, 70f).Ink(Muted);
+        script.CurrentDistanceText = Number(scene, "CurrentDistanceText", card.Transform, 180f, 0f, -230f, 600f, 200f);
+
+        var best = Pill(scene, "BestRow", card.Transform, Color.Hex("#FFF3D6"), 0f, -50f, 660f, 120f);
+        Icon(scene, "Star", best.Transform, UiShape.Star, Color.Hex("#FFB703"), -260f, 0f, 80f);
+        Text(scene, "BestCaption", best.Transform, "Best", 56f, -110f, 0f, 180f, 90f).Ink(Muted).Aligned(TextAlign.Left);
+        script.BestDistanceText = Number(scene, "BestDistanceText", best.Transform, 72f, 150f, 0f, 300f, 100f).Aligned(TextAlign.Right);
+
+        var diamonds = Pill(scene, "DiamondRow", card.Transform, Color.Hex("#E0F7FF"), 0f, 100f, 660f, 120f);
+        Icon(scene, "Gem", diamonds.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -260f, 0f, 80f);
+        Text(scene, "DiamondCaption", diamonds.Transform, "Diamonds", 56f, -60f, 0f, 280f, 90f).Ink(Muted).Aligned(TextAlign.Left);
+        script.CurrentDiamondsText = Number(scene, "CurrentDiamondsText", diamonds.Transform, 72f, 150f, 0f, 300f, 100f).Aligned(TextAlign.Right);
+
+        var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 300f, 660f, 180f, 84f);
+        script.BindReplay(replay);
+        Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -170f, 480f, 320f, 130f, 60f)
+            .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene);
+        var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 170f, 480f, 320f, 130f, 60f)
+            .OnClick(script, nameof(GameOverScript.Rate), script.Rate);
+        rate.Owner.GetComponentInChildren<Label>()!.Ink();
+
         panel.SetActive(false);
         return panel;
     }
+
+    private static Label Number(Scene scene, string name, Transform parent, float size, float x, float y, float w, float h)
+    {
+        var label = Text(scene, name, parent, "0", size, x, y, w, h).Ink();
+        label.Owner.AddComponent<NumberPop>();
+        return label;
+    }
+
+    /// <summary>Each mode scene carries its own game-over script.</summary>
+    private static GameOverScript AttachScript(SceneObject panel, string modeScene) => modeScene switch
+    {
+        SceneNames.CowEndless => panel.AddComponent<GameUIManager1>(),
+        SceneNames.BoatTimeTrial => panel.AddComponent<GameUIManager2>(),
+        SceneNames.CowTimeTrial => panel.AddComponent<GameUIManager3>(),
+        SceneNames.BoatChallenge => panel.AddComponent<GameUIManager4C>(),
+        SceneNames.CowChallenge => panel.AddComponent<GameUIManager4C1>(),
+        _ => panel.AddComponent<GameUIManager>(),
+    };
+
+    private static (Theme Theme, RunKind Kind) ModeOf(string modeScene) => modeScene switch
+    {
+        SceneNames.CowEndless => (Theme.Cow, RunKind.Endless),
+        SceneNames.BoatTimeTrial => (Theme.Boat, RunKind.TimeTrial),
+        SceneNames.CowTimeTrial => (Theme.Cow, RunKind.TimeTrial),
+        SceneNames.BoatChallenge => (Theme.Boat, RunKind.Challenge),
+        SceneNames.CowChallenge => (Theme.Cow, RunKind.Challenge),
+        _ => (Theme.Boat, RunKind.Endless),
+    };
+
+    private static string ModeTitle(Theme theme, RunKind kind) =>
+        (theme == Theme.Boat ? "Sea" : "Meadow") + " - " + kind switch
+        {
+            RunKind.TimeTrial => "Time trial",
+            RunKind.Challenge => "Challenge",
+            _ => "Endless",
+        };
 }

@@ -1,9 +1,206 @@
+using Spronk.Engine.Audio;
 using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.Ads;
+using static Tallbeck.Spronk.Scenes.Menu.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 
-/// <summary>Content of "Main Menu".</summary>
+/// <summary>Content of "Main Menu": the title screen with the six modes, the toggles, the wallet and the store.</summary>
 public static class MainMenuScene
 {
-    public static void Build(Scene scene) => DemoScene.Build(scene);
+    private static readonly Color Sky = Color.Hex("#8ED9F0");
+    private static readonly Color Sea = Color.Hex("#1E8FB5");
+    private static readonly Color Meadow = Color.Hex("#5FAF4E");
+    private static readonly Color Orange = Color.Hex("#FF8C42");
+    private static readonly Color Sun = Color.Hex("#FFD166");
+    private static readonly Color Off = Color.Hex("#9AA5B1");
+
+    public static void Build(Scene scene)
+    {
+        Background(scene);
+        var root = Stretch(scene, "Menu", null);
+        var ui = root.AddComponent<UIManager2>();
+        var quick = root.AddComponent<UIManager>();
+        var cow = root.AddComponent<UIManager1>();
+        ui.Audio = Music(scene);
+        ui.Loading = LoadingOverlay(scene);
+
+        TopBar(scene, root.Transform, ui);
+        Title(scene, root.Transform, ui, quick);
+        ModeGroup(scene, root.Transform, "Sea", Theme.Boat, -250f, ui);
+        ModeGroup(scene, root.Transform, "Meadow", Theme.Cow, 250f, ui);
+        var store = StorePanel.Build(scene, root.Transform, ui);
+        BottomRow(scene, root.Transform, ui, store);
+        ClassicPanel(scene, ui, quick, cow);
+        AdTestPanel.Build(scene);
+    }
+
+    /// <summary>A bright sky with soft clouds, the sea on one side and a meadow hill on the other.</summary>
+    private static void Background(Scene scene)
+    {
+        Stretch(scene, "Sky", null).Fill(Sky, UiShape.Rect, 0f);
+        var bg = Stretch(scene, "Scenery", null);
+        Element(scene, "Cloud", bg.Transform, -330f, -700f, 300f, 110f).Fill(Color.White.WithAlpha(0.7f), radius: 55f);
+        Element(scene, "Cloud", bg.Transform, 360f, -520f, 240f, 90f).Fill(Color.White.WithAlpha(0.6f), radius: 45f);
+        Element(scene, "Cloud", bg.Transform, -380f, 430f, 200f, 80f).Fill(Color.White.WithAlpha(0.5f), radius: 40f);
+        Element(scene, "Hill", bg.Transform, 520f, 1050f, 1400f, 900f).Fill(Color.Hex("#8BD36B"), UiShape.Circle);
+        Element(scene, "Waves", bg.Transform, -560f, 1080f, 1500f, 900f).Fill(Color.Hex("#37C6D8"), UiShape.Circle);
+    }
+
+    private static AudioSource Music(Scene scene)
+    {
+        var audio = scene.Create("Music").AddComponent<AudioSource>();
+        audio.Clip = MenuMusic.Create();
+        audio.Loop = true;
+        audio.Volume = 0.5f;
+        return audio;
+    }
+
+    /// <summary>Toggles at the top left, the wallet with its diamond and the diamond grant at the top right.</summary>
+    private static void TopBar(Scene scene, Transform root, UIManager2 ui)
+    {
+        ui.soundON = Toggle(scene, root, "SoundOnButton", UiShape.Speaker, "Music", Orange, 100f);
+        ui.soundOFF = Toggle(scene, root, "SoundOffButton", UiShape.Speaker, "Music off", Off, 100f);
+        ui.tutoON = Toggle(scene, root, "TutoOnButton", UiShape.Hint, "Hint", Color.Hex("#06D6A0"), 250f);
+        ui.tutoOFF = Toggle(scene, root, "TutoOffButton", UiShape.Hint, "Hint off", Off, 250f);
+        // The shown button of a pair swaps with its twin, so the menu always shows the current choice.
+        ui.soundON.OnClick(ui, nameof(UIManager2.Soundon), ui.Soundon).Switches(ui.soundOFF.Owner, ui.soundON.Owner);
+        ui.soundOFF.OnClick(ui, nameof(UIManager2.SoundOff), ui.SoundOff).Switches(ui.soundON.Owner, ui.soundOFF.Owner);
+        ui.tutoON.OnClick(ui, nameof(UIManager2.tutostarton), ui.tutostarton).Switches(ui.tutoOFF.Owner, ui.tutoON.Owner);
+        ui.tutoOFF.OnClick(ui, nameof(UIManager2.tutostartOff), ui.tutostartOff).Switches(ui.tutoON.Owner, ui.tutoOFF.Owner);
+
+        var wallet = Pill(scene, "Wallet", root, Color.Black.WithAlpha(0.25f), -210f, 90f, 320f, 104f).Anchor(1f, 0f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -110f, 0f, 76f);
+        ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 30f, 0f, 200f, 90f);
+        ui.diamondTextUI2f.Owner.AddComponent<NumberPop>();
+        Button(scene, "AdDiamondsButton", wallet.Transform, "+", Color.Hex("#5BC236"), 195f, 0f, 84f, 84f, 70f)
+            .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
+    }
+
+    private static Button Toggle(Scene scene, Transform root, string name, UiShape icon, string caption, Color color, float x)
+    {
+        var button = Button(scene, name, root, "", color, x, 90f, 120f, 120f);
+        button.Owner.Anchor(0f, 0f);
+        button.Owner.GetComponent<Panel>()!.Shape = UiShape.Circle;
+        Icon(scene, "Icon", button.Owner.Transform, icon, Color.White, 0f, 0f, 70f);
+        Text(scene, "Caption", button.Owner.Transform, caption, 32f, 0f, 90f, 200f, 44f);
+        return button;
+    }
+
+    private static void Title(Scene scene, Transform root, UIManager2 ui, UIManager quick)
+    {
+        var ball = Icon(scene, "Ball", root, UiShape.Circle, Color.Hex("#E63946"), 0f, -720f, 90f);
+        ball.AddComponent<Bob>();
+        Text(scene, "Title", root, "Spronk", 230f, 0f, -560f, 1000f, 250f);
+        Text(scene, "Subtitle", root, "Bounce, steer, collect!", 52f, 0f, -430f, 900f, 70f);
+        // The big quick start plays the classic boat run behind the same loading overlay as the modes.
+        Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -290f, 560f, 170f, 96f)
+            .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay)
+            .Switches(ui.Loading, null);
+    }
+
+    /// <summary>One theme's card: a small picture of its world and its three modes.</summary>
+    private static void ModeGroup(Scene scene, Transform root, string title, Theme theme, float x, UIManager2 ui)
+    {
+        var color = theme == Theme.Boat ? Sea : Meadow;
+        var card = Element(scene, title + "Card", root, x, 190f, 470f, 700f);
+        card.Fill(Color.White.WithAlpha(0.88f), radius: 50f, edge: 14f);
+        ThemePicture(scene, card.Transform, theme);
+        Text(scene, "Name", card.Transform, title, 64f, 0f, -245f, 420f, 80f);
+        string[] captions = { "Endless", "Time trial", "Challenge" };
+        for (var i = 0; i < 3; i++)
+        {
+            var button = Button(scene, ModeButtonName(theme, i), card.Transform, captions[i], color, 0f, -70f + i * 170f, 410f, 140f, 60f);
+            BindMode(button, ui, theme, i);
+        }
+    }
+
+    internal static string ModeButtonName(Theme theme, int kind) => $"{theme}{(RunKind)kind}Button";
+
+    private static void BindMode(Button button, UIManager2 ui, Theme theme, int kind)
+    {
+        _ = (theme, kind) switch
+        {
+            (Theme.Boat, 0) => button.OnClick(ui, nameof(UIManager2.spronk), ui.spronk),
+            (Theme.Boat, 1) => button.OnClick(ui, nameof(UIManager2.TimeTBoat), ui.TimeTBoat),
+            (Theme.Boat, _) => button.OnClick(ui, nameof(UIManager2.SpronkBoatChallenge), ui.SpronkBoatChallenge),
+            (_, 0) => button.OnClick(ui, nameof(UIManager2.spronk1), ui.spronk1),
+            (_, 1) => button.OnClick(ui, nameof(UIManager2.TimeTCow), ui.TimeTCow),
+            _ => button.OnClick(ui, nameof(UIManager2.Spronk1Challenge), ui.Spronk1Challenge),
+        };
+    }
+
+    /// <summary>A tiny view of the theme: a raft on the sea or a hay bale on the meadow, under its sky.</summary>
+    private static void ThemePicture(Scene scene, Transform card, Theme theme)
+    {
+        var boat = theme == Theme.Boat;
+        var frame = Element(scene, "Picture", card, 0f, -270f, 420f, 170f);
+        frame.Fill(boat ? Color.Hex("#BFEFFF") : Color.Hex("#FFF4C9"), radius: 36f);
+        Element(scene, "Ground", frame.Transform, 0f, 50f, 420f, 70f).Fill(boat ? Color.Hex("#37C6D8") : Color.Hex("#8BD36B"), radius: 30f);
+        var block = boat ? Color.Hex("#F4A259") : Color.Hex("#F2C14E");
+        Element(scene, "Platform", frame.Transform, -90f, 20f, 110f, 40f).Fill(block, radius: 12f);
+        Element(scene, "Platform", frame.Transform, 80f, 20f, 110f, 40f).Fill(block, radius: 12f);
+        Icon(scene, "Hero", frame.Transform, UiShape.Circle, Color.Hex("#E63946"), -10f, -40f, 50f);
+        Icon(scene, "Gem", frame.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 80f, -25f, 40f);
+    }
+
+    private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel)
+    {
+        var store = Button(scene, "StoreButton", root, "Characters", Sun, 0f, 660f, 620f, 150f, 72f).Switches(storePanel, null);
+        store.Owner.GetComponentInChildren<Label>()!.Ink();
+        Icon(scene, "Star", store.Owner.Transform, UiShape.Star, Orange, -250f, 0f, 70f);
+
+        var more = scene.Create("MoreGames").AddComponent<OpenMoreGames>();
+        Button(scene, "MoreGamesButton", root, "More games", Color.Hex("#4D96FF"), -340f, 830f, 300f, 110f, 46f)
+            .OnClick(more, nameof(OpenMoreGames.OnClicked), more.OnClicked);
+        Button(scene, "DeveloperButton", root, "Developer", Color.Hex("#4D96FF"), 0f, 830f, 300f, 110f, 46f)
+            .OnClick(ui, nameof(UIManager2.OnStore), ui.OnStore);
+        Button(scene, "QuitButton", root, "Quit", Color.Hex("#EF476F"), 340f, 830f, 300f, 110f, 46f)
+            .OnClick(ui, nameof(UIManager2.EXITfUNCTION), ui.EXITfUNCTION);
+    }
+
+    private static SceneObject LoadingOverlay(Scene scene)
+    {
+        var overlay = Overlay(scene, "Loading", 100, Color.Hex("#16324F").WithAlpha(0.92f));
+        var ball = Icon(scene, "Ball", overlay.Transform, UiShape.Circle, Color.Hex("#E63946"), 0f, -140f, 90f);
+        ball.AddComponent<Bob>();
+        Text(scene, "Text", overlay.Transform, "Loading...", 80f, 0f, 0f, 800f, 120f);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>
+    /// The compact classic menu of the earlier releases: a quick start into each endless mode with its
+    /// own wallet labels, and the spare wallet labels of the main menu. Kept in the scene, out of sight.
+    /// </summary>
+    private static void ClassicPanel(Scene scene, UIManager2 ui, UIManager quick, UIManager1 cow)
+    {
+        var panel = Overlay(scene, "Classic", 40, Color.Black.WithAlpha(0.5f));
+        var card = Card(scene, "ClassicCard", panel.Transform, 0f, 0f, 800f, 900f);
+        Text(scene, "Title", card.Transform, "Classic", 90f, 0f, -360f, 700f, 120f).Ink();
+        Button(scene, "ClassicBoatButton", card.Transform, "Sea", Sea, 0f, -160f, 500f, 140f)
+            .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay);
+        Button(scene, "ClassicCowButton", card.Transform, "Meadow", Meadow, 0f, 20f, 500f, 140f)
+            .OnClick(cow, nameof(UIManager1.CowScene), cow.CowScene);
+        Button(scene, "ClassicBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 200f, 500f, 120f)
+            .OnClick(cow, nameof(UIManager1.MenuScene), cow.MenuScene);
+        var labels = Element(scene, "Counts", card.Transform, 0f, 360f, 700f, 60f);
+        Label Count(string name, float x) => Text(scene, name, labels.Transform, "", 40f, x, 0f, 100f, 60f).Ink(UiKit.Muted);
+        quick.diamondTextUI = Count("diamondTextUI", -300f);
+        quick.diamondTextUIa = Count("diamondTextUIa", -250f);
+        quick.diamondTextUIb = Count("diamondTextUIb", -200f);
+        quick.diamondTextUIc = Count("diamondTextUIc", -150f);
+        cow.diamondTextUI1 = Count("diamondTextUI1", -100f);
+        cow.diamondTextUI1a = Count("diamondTextUI1a", -50f);
+        cow.diamondTextUI1b = Count("diamondTextUI1b", 0f);
+        cow.diamondTextUI1c = Count("diamondTextUI1c", 50f);
+        ui.diamondTextUI2b = Count("diamondTextUI2b", 300f);
+        ui.diamondTextUI2c = Count("diamondTextUI2c", 100f);
+        ui.diamondTextUI2d = Count("diamondTextUI2d", 150f);
+        ui.diamondTextUI2e = Count("diamondTextUI2e", 200f);
+        ui.diamondTextUI2g = Count("diamondTextUI2g", 250f);
+        panel.SetActive(false);
+    }
 }

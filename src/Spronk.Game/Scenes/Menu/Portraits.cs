@@ -1,0 +1,61 @@
+using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+using Spronk.Engine.UI;
+
+namespace Tallbeck.Spronk.Scenes.Menu;
+
+/// <summary>The four characters drawn as flat portraits for the store, matching their looks in the runs.</summary>
+internal static class Portraits
+{
+    public static readonly string[] Names = { "Bop", "Cubo", "Chirp", "Merlo" };
+
+    public static readonly Color[] Colors =
+    {
+        Color.Hex("#E63946"), Color.Hex("#457B9D"), Color.Hex("#FFD166"), Color.Hex("#9B5DE5"),
+    };
+
+    /// <summary>Draws character <paramref name="index"/> inside a square parent of about 200 units.</summary>
+    public static void Draw(Scene scene, int index, Transform parent)
+    {
+        var color = Colors[index];
+        switch (index)
+        {
+            case 0:
+                Body(scene, parent, color, UiShape.Circle, 0f, 10f, 150f, 150f);
+                Eyes(scene, parent, -5f, 22f);
+                break;
+            case 1:
+                Body(scene, parent, color, UiShape.RoundedRect, 0f, 10f, 140f, 140f, 22f);
+                Eyes(scene, parent, -10f, 26f);
+                break;
+            case 2:
+                Body(scene, parent, color, UiShape.Circle, 0f, 14f, 140f, 140f);
+                Body(scene, parent, color, UiShape.Circle, 0f, -62f, 36f, 36f); // tuft
+                Eyes(scene, parent, -2f, 22f);
+                Body(scene, parent, Color.Hex("#F77F00"), UiShape.RoundedRect, 0f, 34f, 40f, 24f, 12f); // beak
+                break;
+            default:
+                Body(scene, parent, color, UiShape.Circle, 0f, 22f, 140f, 140f);
+                Body(scene, parent, Color.Hex("#3A0CA3"), UiShape.RoundedRect, 0f, -48f, 150f, 24f, 12f); // brim
+                Body(scene, parent, Color.Hex("#3A0CA3"), UiShape.RoundedRect, 0f, -86f, 84f, 70f, 14f); // crown
+                Body(scene, parent, Color.Hex("#FFD166"), UiShape.Star, 0f, -86f, 34f, 34f);
+                Eyes(scene, parent, 12f, 22f);
+                break;
+        }
+    }
+
+    private static void Body(Scene scene, Transform parent, Color color, UiShape shape, float x, float y, float w, float h, float radius = 0f)
+    {
+        var part = UiKit.Element(scene, "Part", parent, x, y, w, h);
+        part.Fill(color, shape, radius);
+    }
+
+    private static void Eyes(Scene scene, Transform parent, float y, float gap)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Body(scene, parent, Color.White, UiShape.Circle, side * gap, y, 30f, 30f);
+            Body(scene, parent, UiKit.InkColor, UiShape.Circle, side * gap + 3f, y + 2f, 14f, 14f);
+        }
+    }
+}

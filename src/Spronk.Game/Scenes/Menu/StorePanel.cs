@@ -1,0 +1,141 @@
+using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+using Spronk.Engine.UI;
+using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+
+namespace Tallbeck.Spronk.Scenes.Menu;
+
+/// <summary>The character store: four portraits side by side, each chosen, ready to choose, or locked with its price.</summary>
+internal static class StorePanel
+{
+    private static readonly Color Green = Color.Hex("#06D6A0");
+    private static readonly Color Gold = Color.Hex("#FFD166");
+    private static readonly Color Gem = Color.Hex("#4CE0FF");
+
+    /// <summary>Builds the hidden panel; the store script and the chosen mark run on <paramref name="menu"/>.</summary>
+    public static SceneObject Build(Scene scene, Transform menu, UIManager2 ui)
+    {
+        var panel = Overlay(scene, "StorePanel", 20, Color.Hex("#0B1B2B").WithAlpha(0.6f));
+        var card = Card(scene, "StoreCard", panel.Transform, 0f, 0f, 1010f, 1360f);
+        Text(scene, "Title", card.Transform, "Characters", 100f, 0f, -580f, 900f, 130f).Ink();
+        Text(scene, "Subtitle", card.Transform, "Who bounces in every mode?", 46f, 0f, -490f, 900f, 60f).Ink(Muted);
+
+        var wallet = Pill(scene, "StoreWallet", card.Transform, Color.Hex("#E0F7FF"), -110f, -380f, 420f, 104f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -140f, 0f, 70f);
+        ui.diamondTextUI2 = Text(scene, "StoreWalletText", wallet.Transform, "0", 64f, 30f, 0f, 300f, 90f).Ink();
+        ui.diamondTextUI2.Owner.AddComponent<NumberPop>();
+        Button(scene, "StoreAdDiamondsButton", card.Transform, "+1000", Color.Hex("#5BC236"), 270f, -380f, 240f, 104f, 52f)
+            .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
+
+        var store = menu.Owner.AddComponent<Store>();
+        var mark = menu.Owner.AddComponent<ChosenCharacterMark>();
+        store.locks.Add(Hidden(scene.Create("Lock0", card.Transform)));
+        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, i);
+
+        Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 340f, 900f, 60f).Ink(Muted);
+        Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 540f, 460f, 140f, 64f)
+            .Switches(null, panel);
+
+        store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, int index)
+    {
+        var x = -360f + index * 240f;
+        var cell = Element(scene, "Character" + index, card, x, -60f, 230f, 560f);
+        var portrait = Element(scene, "Portrait", cell.Transform, 0f, -110f, 210f, 210f);
+        portrait.Fill(Portraits.Colors[index].Shade(1.6f).WithAlpha(0.35f), UiShape.Circle);
+        Portraits.Draw(scene, index, portrait.Transform);
+        Text(scene, "Name", cell.Transform, Portraits.Names[index], 48f, 0f, 40f, 230f, 64f).Ink();
+
+        var chosen = Element(scene, "ChosenMark" + index, cell.Transform, 0f, 0f, 230f, 560f);
+        var ring = Element(scene, "Ring", chosen.Transform, 0f, -110f, 232f, 232f).Fill(Color.Clear, UiShape.Circle);
+        ring.Outline = Green;
+        Text(scene, "Chosen", chosen.Transform, "Chosen", 40f, 0f, 250f, 230f, 56f).Ink(Green);
+        chosen.SetActive(false);
+        mark.marks.Add(chosen);
+
+        if (index == 0)
+        {
+            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1);
+            return;
+        }
+        var unlocked = ChooseButton(scene, cell.Transform, "UnlockedButton" + index);
+        BindChoose(unlocked, store, index);
+        unlocked.Owner.SetActive(false);
+        var buy = BuyButton(scene, cell.Transform, index);
+        BindBuy(buy, store, index);
+        store.locks.Add(LockVisual(scene, portrait.Transform, index));
+        switch (index)
+        {
+            case 1: (store.UnlockedButton1, store.BuyButton1) = (unlocked.Owner, buy.Owner); break;
+            case 2: (store.UnlockedButton2, store.BuyButton2) = (unlocked.Owner, buy.Owner); break;
+            default: (store.UnlockedButton3, store.BuyButton3) = (unlocked.Owner, buy.Owner); break;
+        }
+    }
+
+    private static Button ChooseButton(Scene scene, Transform cell, string name) =>
+        Button(scene, name, cell, "Choose", Green, 0f, 150f, 210f, 110f, 48f);
+
+    private static Button BuyButton(Scene scene, Transform cell, int index)
+    {
+        var buy = Button(scene, "BuyButton" + index, cell, "", Gold, 0f, 150f, 210f, 110f);
+        Icon(scene, "Gem", buy.Owner.Transform, UiShape.Gem, Gem, -62f, 0f, 50f);
+        Text(scene, "Price", buy.Owner.Transform, (1000 * index).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            48f, 22f, 0f, 140f, 90f).Ink();
+        return buy;
+    }
+
+    /// <summary>A shade over the portrait with a padlock: the character is not yours yet.</summary>
+    private static SceneObject LockVisual(Scene scene, Transform portrait, int index)
+    {
+        var shade = Element(scene, "Lock" + index, portrait, 0f, 0f, 210f, 210f);
+        shade.Fill(Color.Hex("#16324F").WithAlpha(0.55f), UiShape.Circle);
+        Icon(scene, "Padlock", shade.Transform, UiShape.Lock, Color.White, 0f, 0f, 90f);
+        return shade;
+    }
+
+    private static void BindChoose(Button button, Store store, int index)
+    {
+        _ = index switch
+        {
+            1 => button.OnClick(store, nameof(Store.player2), store.player2),
+            2 => button.OnClick(store, nameof(Store.player3), store.player3),
+            _ => button.OnClick(store, nameof(Store.player4), store.player4),
+        };
+    }
+
+    private static void BindBuy(Button button, Store store, int index)
+    {
+        _ = index switch
+        {
+            1 => button.OnClick(store, nameof(Store.unlock1), store.unlock1),
+            2 => button.OnClick(store, nameof(Store.unlock2), store.unlock2),
+            _ => button.OnClick(store, nameof(Store.unlock3), store.unlock3),
+        };
+    }
+
+    /// <summary>The refusal: a small card over the store with the wallet and an OK that dismisses it.</summary>
+    private static SceneObject NotEnoughCard(Scene scene, UIManager2 ui)
+    {
+        var overlay = Overlay(scene, "NotEnoughDiamonds", 30, Color.Black.WithAlpha(0.35f));
+        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 600f);
+        Icon(scene, "Gem", card.Transform, UiShape.Gem, Gem, 0f, -200f, 100f);
+        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -80f, 720f, 90f).Ink();
+        Text(scene, "YouHave", card.Transform, "You have", 46f, -70f, 20f, 260f, 70f).Ink(Muted).Aligned(TextAlign.Right);
+        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", card.Transform, "0", 56f, 110f, 20f, 240f, 70f)
+            .Ink().Aligned(TextAlign.Left);
+        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 180f, 360f, 130f, 64f)
+            .Switches(null, overlay);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    private static SceneObject Hidden(SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+using Spronk.Engine.UI;
+
+namespace Tallbeck.Spronk.Scenes.Menu;
+
+/// <summary>
+/// Small builders for the menu and game-over layouts, so scene code reads like a layout. Positions and sizes
+/// are in the 1080 × 1920 reference space, relative to the centre of the parent unless an anchor is given.
+/// </summary>
+internal static class UiKit
+{
+    public static readonly Color InkColor = Color.Hex("#264653");
+    public static readonly Color Muted = Color.Hex("#6B7B8C");
+
+    public static SceneObject Element(Scene scene, string name, Transform? parent, float x, float y, float w, float h)
+    {
+        var obj = scene.Create(name, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Position = new Vector2(x, y);
+        rect.Size = new Vector2(w, h);
+        return obj;
+    }
+
+    /// <summary>Pins an element to a point of its parent (0 to 1 from the top-left), e.g. (1, 0) for the top-right corner.</summary>
+    public static SceneObject Anchor(this SceneObject obj, float ax, float ay)
+    {
+        var rect = obj.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(ax, ay);
+        rect.AnchorMax = new Vector2(ax, ay);
+        return obj;
+    }
+
+    /// <summary>An element that covers its parent (or the whole window).</summary>
+    public static SceneObject Stretch(Scene scene, string name, Transform? parent)
+    {
+        var obj = scene.Create(name, parent);
+        var rect = obj.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Size = Vector2.Zero;
+        return obj;
+    }
+
+    public static Panel Fill(this SceneObject obj, Color color, UiShape shape = UiShape.RoundedRect, float radius = 36f, float edge = 0f)
+    {
+        var panel = obj.AddComponent<Panel>();
+        panel.Color = color;
+        panel.Shape = shape;
+        panel.CornerRadius = radius;
+        panel.BottomEdge = edge;
+        return panel;
+    }
+
+    public static Label Text(Scene scene, string name, Transform parent, string text, float size, float x, float y, float w, float h)
+    {
+        var label = Element(scene, name, parent, x, y, w, h).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        return label;
+    }
+
+    /// <summary>Dark text without a shadow, for white cards.</summary>
+    public static Label Ink(this Label label, Color? color = null)
+    {
+        label.Color = color ?? InkColor;
+        label.Shadow = false;
+        return label;
+    }
+
+    public static Label Aligned(this Label label, TextAlign align)
+    {
+        label.Align = align;
+        return label;
+    }
+
+    /// <summary>A raised rounded button with a centred caption; the caller binds its operations.</summary>
+    public static Button Button(Scene scene, string name, Transform? parent, string caption, Color color,
+        float x, float y, float w, float h, float font = 64f)
+    {
+        var obj = Element(scene, name, parent, x, y, w, h);
+        obj.Fill(color, radius: Math.Min(h / 2f, 44f), edge: 12f);
+        if (caption.Length > 0)
+        {
+            var label = Stretch(scene, "Text", obj.Transform).AddComponent<Label>();
+            label.Text = caption;
+            label.FontSize = font;
+        }
+        return obj.AddComponent<Button>();
+    }
+
+    public static SceneObject Icon(Scene scene, string name, Transform parent, UiShape shape, Color color, float x, float y, float size)
+    {
+        var obj = Element(scene, name, parent, x, y, size, size);
+        obj.Fill(color, shape, size / 4f);
+        return obj;
+    }
+
+    /// <summary>
+    /// A window-covering dim on its own layer. It carries an empty button so clicks stop at it and never
+    /// reach the menu below.
+    /// </summary>
+    public static SceneObject Overlay(Scene scene, string name, int layer, Color dim)
+    {
+        var obj = Stretch(scene, name, null);
+        obj.GetComponent<UiRect>()!.Layer = layer;
+        obj.Fill(dim, UiShape.Rect, 0f);
+        obj.AddComponent<Button>();
+        return obj;
+    }
+
+    /// <summary>A white rounded card that eases in when it appears.</summary>
+    public static SceneObject Card(Scene scene, string name, Transform parent, float x, float y, float w, float h)
+    {
+        var card = Element(scene, name, parent, x, y, w, h);
+        card.Fill(Color.White, radius: 60f, edge: 16f);
+        card.AddComponent<PopIn>();
+        return card;
+    }
+
+    /// <summary>A light rounded strip behind a row of a card.</summary>
+    public static SceneObject Pill(Scene scene, string name, Transform parent, Color color, float x, float y, float w, float h)
+    {
+        var pill = Element(scene, name, parent, x, y, w, h);
+        pill.Fill(color, radius: h / 2f);
+        return pill;
+    }
+
+    /// <summary>A button binding that shows one object and hides another.</summary>
+    public static Button Switches(this Button button, SceneObject? show, SceneObject? hide)
+    {
+        var sw = button.Owner.AddComponent<PanelSwitch>();
+        sw.Show = show;
+        sw.Hide = hide;
+        return button.OnClick(sw, nameof(PanelSwitch.Switch), sw.Switch);
+    }
+}
