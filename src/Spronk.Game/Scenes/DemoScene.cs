@@ -1,14 +1,80 @@
+using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+using Spronk.Engine.UI;
+using ShapeKind = Spronk.Engine.Rendering.Shape;
 
 namespace Tallbeck.Spronk.Scenes;
 
-/// <summary>A small scene that shows drawing, tweens, UI and input work.</summary>
+/// <summary>A small scene that shows drawing, animation, UI and input work.</summary>
 public static class DemoScene
 {
     public const string Name = "Demo";
 
     public static void Build(Scene scene)
     {
-        scene.Create("Empty");
+        var camera = scene.Create("Main Camera", new Vector3(0f, 5.5f, -8.6f));
+        camera.Transform.LocalRotation = Camera.LookRotation(camera.Transform.LocalPosition, new Vector3(0f, 0.5f, 4f));
+        camera.AddComponent<Camera>();
+
+        Shape(scene, "Sea", ShapeKind.Plane, new Vector3(0f, -0.6f, 40f), new Vector3(60f, 1f, 120f), "#37C6D8");
+        Shape(scene, "Raft", ShapeKind.Box, new Vector3(0f, -0.25f, 0f), new Vector3(2f, 0.5f, 2f), "#F4A259");
+        Shape(scene, "Left Box", ShapeKind.Box, new Vector3(-2.6f, 0f, 3f), new Vector3(1.4f, 1f, 1.4f), "#E76F51");
+        Shape(scene, "Right Box", ShapeKind.Box, new Vector3(2.6f, 0.2f, 6f), new Vector3(1.4f, 1.4f, 1.4f), "#2A9D8F");
+        Shape(scene, "Far Box", ShapeKind.Box, new Vector3(-1.5f, 0f, 14f), new Vector3(2f, 1f, 2f), "#F4A259");
+        var gem = Shape(scene, "Gem", ShapeKind.Gem, new Vector3(2.6f, 1.6f, 6f), new Vector3(0.7f), "#4CE0FF");
+        gem.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
+        var shadow = Shape(scene, "Shadow", ShapeKind.Disc, new Vector3(0f, 0.01f, 0f), new Vector3(1.1f, 1f, 1.1f), "#00000040");
+        shadow.GetComponent<ShapeRenderer>()!.Transparent = true;
+
+        var ball = Shape(scene, "Ball", ShapeKind.Sphere, new Vector3(0f, 0.5f, 0f), Vector3.One, "#E63946");
+        ball.AddComponent<DemoBounce>();
+
+        var label = Element(scene, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 160f)).AddComponent<Label>();
+        label.Text = "Spronk";
+        label.FontSize = 150f;
+
+        var status = Element(scene, "Status", new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(900f, 80f)).AddComponent<Label>();
+        status.Text = "Click the button";
+        status.FontSize = 56f;
+
+        var buttonObject = Element(scene, "Button", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 170f));
+        var face = buttonObject.AddComponent<Panel>();
+        face.Color = Color.Hex("#FF9F1C");
+        face.CornerRadius = 48f;
+        face.BottomEdge = 18f;
+        var caption = scene.Create("Caption", buttonObject.Transform);
+        var captionRect = caption.AddComponent<UiRect>();
+        captionRect.AnchorMin = Vector2.Zero;
+        captionRect.AnchorMax = Vector2.One;
+        captionRect.Size = Vector2.Zero;
+        var text = caption.AddComponent<Label>();
+        text.Text = "Press me";
+        text.FontSize = 64f;
+
+        var counter = buttonObject.AddComponent<DemoCounter>();
+        counter.Label = status;
+        buttonObject.AddComponent<Button>().OnClick(counter, nameof(DemoCounter.Count), counter.Count);
+    }
+
+    private static SceneObject Shape(Scene scene, string name, ShapeKind shape, Vector3 position, Vector3 size, string color)
+    {
+        var obj = scene.Create(name, position);
+        var r = obj.AddComponent<ShapeRenderer>();
+        r.Shape = shape;
+        r.Size = size;
+        r.Material = new Material(name, Color.Hex(color));
+        return obj;
+    }
+
+    private static SceneObject Element(Scene scene, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = scene.Create(name);
+        var rect = obj.AddComponent<UiRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Position = position;
+        rect.Size = size;
+        return obj;
     }
 }

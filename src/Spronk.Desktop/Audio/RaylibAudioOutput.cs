@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Spronk.Engine.Audio;
+
+namespace Spronk.Desktop.Audio;
+
+/// <summary>
+/// The speakers through raylib: effects as sounds (a few voices per clip), looping clips as music streams.
+/// Without an audio device every call does nothing, and the log says so once.
+/// </summary>
+internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private readonly bool ready;
+    private readonly Dictionary<AudioClip, ClipVoices> sounds = new();
+    private readonly Dictionary<AudioClip, LoopingClip> loops = new();
+    private readonly Dictionary<AudioSource, Sound> playingSounds = new();
+    private readonly Dictionary<AudioSource, LoopingClip> playingLoops = new();
+    private readonly List<LoopingClip> streaming = new();
+
+    public RaylibAudioOutput(Action<string> log)
+    {
+        Raylib.InitAudioDevice();
+        ready = Raylib.IsAudioDeviceReady();
+        if (!ready) log("Audio: no output device, playing silently");
+    }
+
+    public bool IsReady => ready;
+
+    public void Play(AudioSource source, AudioClip clip, bool loop)
+    {
+        if (!ready || clip.Samples.Length == 0) return;
+        Stop(source);
+        if (loop)
+        {
+            var music = LoopOf(clip);
+            Raylib.SetMusicVolume(music.Music, source.Volume);
+            Raylib.PlayMusicStream(music.Music);
+            playingLoops[source] = music;
+            if (!streaming.Contains(music)) streaming.Add(music);
+            return;
+        }
+        var sound = VoicesOf(clip).Take();
+        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.PlaySound(sound);
+        playingSounds[source] = sound;
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!ready) return;
+        if (playingSounds.Remove(source, out var sound)) Raylib.StopSound(sound);
+        if (playingLoops.Remove(source, out var music) && !playingLoops.ContainsValue(music))
+        {
+            Raylib.StopMusicStream(music.Music);
+            streaming.Remove(music);
+        }
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+        if (!ready || clip.Samples.Length == 0) return;
+        var sound = VoicesOf(clip).Take();
+        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.PlaySound(sound);
+    }
+
+    /// <summary>Feeds the music streams; called once per frame.</summary>
+    public void Update()
+    {
+        foreach (var music in streaming) Raylib.UpdateMusicStream(music.Music);
+    }
+
+    private ClipVoices VoicesOf(AudioClip clip)
+    {
+        if (!sounds.TryGetValue(clip, out var voices)) sounds[clip] = voices = new ClipVoices(clip);
+        return voices;
+    }
+
+    private LoopingClip LoopOf(AudioClip clip)
+    {
+        if (!loops.TryGetValue(clip, out var music)) loops[clip] = music = new LoopingClip(clip);
+        return music;
+    }
+
+    public void Dispose()
+    {
+        if (!ready) return;
+        foreach (var s in sounds.Values) s.Dispose();
+        foreach (var m in loops.Values) m.Dispose();
+        Raylib.CloseAudioDevice();
+    }
+}

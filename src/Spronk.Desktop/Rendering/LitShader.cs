@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Spronk.Engine.Core;
+
+namespace Spronk.Desktop.Rendering;
+
+/// <summary>
+/// Soft toy lighting: wrapped lambert from one directional light over a sky/ground ambient, then distance fog
+/// into the sky. Unlit surfaces keep their colour but still fade into the fog.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float facing = dot(n, -lightDir);
+            float wrapped = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+            vec3 sky = ambient * mix(0.75, 1.05, n.y * 0.5 + 0.5);
+            vec3 lit = colDiffuse.rgb * (sky * 0.8 + lightColor * wrapped * 0.55);
+            vec3 c = mix(lit, colDiffuse.rgb, unlit);
+            float d = length(fragPosition - viewPos);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
+        }
+        """;
+
+    private readonly int lightDir, lightColor, ambient, fogColor, fogRange, viewPos, unlit;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Light, ambient and fog of a scene, seen from a camera at <paramref name="eye"/> (game world).</summary>
+    public void SetEnvironment(Engine.Core.Environment env, Vector3 eye)
+    {
+        var dir = env.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
+        SetVec3(lightDir, dir);
+        SetVec3(lightColor, new Vector3(env.LightColor.R, env.LightColor.G, env.LightColor.B));
+        SetVec3(ambient, new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B));
+        SetVec3(fogColor, new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B));
+        var range = new Vector2(env.FogStart, env.FogEnd);
+        Raylib.SetShaderValue(Shader, fogRange, &range, ShaderUniformDataType.Vec2);
+        SetVec3(viewPos, eye);
+    }
+
+    public void SetUnlit(bool value)
+    {
+        var v = value ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, unlit, &v, ShaderUniformDataType.Float);
+    }
+
+    private void SetVec3(int location, Vector3 value) =>
+        Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

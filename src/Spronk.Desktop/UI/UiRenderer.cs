@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using Spronk.Desktop.Rendering;
+using Spronk.Engine.Core;
+using Spronk.Engine.UI;
+
+namespace Spronk.Desktop.UI;
+
+/// <summary>Draws the world's UI over the 3D view: panels and labels in layer order, then creation order.</summary>
+internal sealed unsafe class UiRenderer : IDisposable
+{
+    private readonly FontCache fonts;
+    private readonly List<UiRect> order = new();
+    private readonly List<int> layers = new();
+    private readonly Dictionary<Label, TextLines> texts = new();
+    private Scene? textScene;
+
+    public UiRenderer(Action<string> log) => fonts = new FontCache(log);
+
+    /// <summary>Extra pixels per window pixel of the screen (above 1 on high-density displays).</summary>
+    public float PixelDensity { get; set; } = 1f;
+
+    public void Draw(World world, int width, int height)
+    {
+        ForgetOldScene(world.Scenes.Active);
+        SortElements(world.Ui.Elements);
+        var scale = UiRect.ScaleFor(width, height);
+        foreach (var rect in order)
+        {
+            var box = rect.Layout(width, height);
+            var look = LookOf(rect, scale);
+            var panel = rect.Owner.GetComponent<Panel>();
+            if (panel is not null) DrawPanel(panel, box, scale, look);
+            var label = rect.Owner.GetComponent<Label>();
+            if (label is not null) DrawLabel(label, box, scale, look);
+        }
+    }
+
+    private void ForgetOldScene(Scene scene)
+    {
+        if (ReferenceEquals(scene, textScene)) return;
+        textScene = scene;
+        texts.Clear();
+    }
+
+    /// <summary>Active elements by layer; a stable insertion sort keeps creation order within a layer.</summary>
+    private void SortElements(IReadOnlyList<UiRect> elements)
+    {
+        order.Clear();
+        layers.Clear();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var r = elements[i];
+            if (r.IsDestroyed || !r.Owner.ActiveInHierarchy) continue;
+            var layer = r.EffectiveLayer();
+            var at = order.Count;
+            while (at > 0 && layers[at - 1] > layer) at--;
+            order.Insert(at, r);
+            layers.Insert(at, layer);
+        }
+    }
+
+    /// <summary>The state of the nearest button at or above the element: hover, greyed, and the press shift.</summary>
+    private static ButtonLook LookOf(UiRect rect, float scale)
+    {
+        for (var t = rect.Transform; t is not null; t = t.Parent)
+        {
+            var button = t.Owner.GetComponent<Button>();
+            if (button is null) continue;
+            var edge = (t.Owner.GetComponent<Panel>()?.BottomEdge ?? 0f) * scale;
+            var own = t == rect.Transform;
+            var pressed = button.IsPressed && button.Interactable;
+            // Content sits on the raised face: centred above the edge, or on it while pressed.
+            var shift = own ? (pressed ? edge : 0f) : (pressed ? edge / 2f : -edge / 2f);
+            return new ButtonLook(own && button.IsHovered && button.Interactable, !button.Interactable, shift);
+        }
+        return ButtonLook.Plain;
+    }
+
+    private static void DrawPanel(Panel panel, UiBox box, float scale, ButtonLook look)
+    {
+        var color = look.Apply(panel.Color).ToRaylib();
+        var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var radius = panel.CornerRadius * scale;
+        if (panel.Shape is UiShape.RoundedRect or UiShape.Rect)
+        {
+            if (panel.Shape == UiShape.Rect) radius = 0f;
+            var edge = panel.BottomEdge * scale;
+            if (edge > 0f)
+            {
+                rect.Height -= edge;
+                ShapePainter.RoundedRect(rect with { Y = rect.Y + edge }, radius, look.Apply(panel.Color.Shade(0.72f)).ToRaylib());
+                rect.Y += look.Shift;
+            }
+            ShapePainter.RoundedRect(rect, radius, color);
+            if (panel.Outline.A > 0f)
+                ShapePainter.RoundedOutline(rect, radius, MathF.Max(1.5f, 5f * scale), look.Apply(panel.Outline).ToRaylib());
+            return;
+        }
+        rect.Y += look.Shift;
+        ShapePainter.Icon(panel.Shape, rect, color);
+    }
+
+    private void DrawLabel(Label label, UiBox box, float scale, ButtonLook look)
+    {
+        if (label.Text.Length == 0) return;
+        if (!texts.TryGetValue(label, out var text))
+        {
+            text = new TextLines();
+            texts[label] = text;
+        }
+        text.Update(label.Text);
+        var lines = text.Lines;
+
+        var size = label.FontSize * scale;
+        var font = fonts.Get(label.Bold, size * PixelDensity);
+        var widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, Measure(font, line, size));
+        // Too long for its box: shrink rather than spill over the neighbours.
+        if (widest > box.Width && box.Width > 0f)
+        {
+            size *= box.Width / widest;
+            font = fonts.Get(label.Bold, size * PixelDensity);
+        }
+
+        var lineHeight = size * 1.15f;
+        var y = box.Y + look.Shift + (box.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
+        var color = look.Apply(label.Color);
+        var shadow = new Raylib_cs.Color(20, 30, 60, (int)(90 * color.A));
+        foreach (var line in lines)
+        {
+            var width = Measure(font, line, size);
+            var x = label.Align switch
+            {
+                TextAlign.Left => box.X,
+                TextAlign.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) / 2f,
+            };
+            if (label.Shadow) DrawText(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.06f)), size, shadow);
+            DrawText(font, line, new Vector2(x, y), size, color.ToRaylib());
+            y += lineHeight;
+        }
+    }
+
+    private static float Spacing(float size) => size * 0.01f;
+
+    private static float Measure(Font font, byte[] line, float size)
+    {
+        fixed (byte* p = line) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
+    }
+
+    private static void DrawText(Font font, byte[] line, Vector2 at, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* p = line) Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), color);
+    }
+
+    public void Dispose() => fonts.Dispose();
+}

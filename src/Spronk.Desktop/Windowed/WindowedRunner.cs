@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Spronk.Desktop.Audio;
+using Spronk.Desktop.CommandLine;
+using Spronk.Desktop.Input;
+using Spronk.Desktop.Rendering;
+using Spronk.Desktop.UI;
+using Spronk.Engine.Core;
+
+namespace Spronk.Desktop.Windowed;
+
+/// <summary>
+/// The game in a real window: one world frame per drawn frame with the real elapsed time, the 3D view, the UI,
+/// sound, and frame pacing. Ends when the window closes, the game quits, or after --frames frames.
+/// </summary>
+public sealed class WindowedRunner
+{
+    public const int ExitNoWindow = 3;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Spronk";
+
+    private readonly LaunchOptions options;
+    private readonly World world;
+    private readonly FramePacer pacer = new();
+    private readonly Stopwatch clock = new();
+    private int vsync;
+
+    private WindowedRunner(LaunchOptions options, World world)
+    {
+        this.options = options;
+        this.world = world;
+    }
+
+    /// <summary>While set, the world stands still (no frames run) but the window keeps drawing it.</summary>
+    public bool Paused { get; set; }
+
+    public static int Run(LaunchOptions options, World world) => new WindowedRunner(options, world).Run();
+
+    private int Run()
+    {
+        if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        vsync = world.App.VSyncCount;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            WindowIcon.Apply();
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        var log = world.Log.Write;
+        using var scene = new SceneRenderer();
+        using var ui = new UiRenderer(log);
+        using var audio = new RaylibAudioOutput(log);
+        var input = new WindowInput(world.InputSource);
+        world.InputSource = input;
+        world.Audio = audio;
+        world.Boot(options.Scene);
+
+        long frames = 0;
+        clock.Start();
+        var last = clock.Elapsed;
+        while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
+        {
+            var now = clock.Elapsed;
+            var step = (float)(now - last).TotalSeconds;
+            last = now;
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            input.Width = width;
+            input.Height = height;
+            if (!Paused) world.Frame(step);
+            audio.Update();
+
+            frames++;
+            var lastFrame = options.Frames is { } limit && frames >= limit;
+            Draw(scene, ui, width, height, lastFrame ? options.ScreenshotFile : null);
+            if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
+            ApplyVSync();
+            pacer.Wait(world.App.TargetFrameRate);
+        }
+        return 0;
+    }
+
+    private void Draw(SceneRenderer scene, UiRenderer ui, int width, int height, string? screenshot)
+    {
+        ui.PixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
+        scene.Draw(world.Scenes.Active, width, height);
+        ui.Draw(world, width, height);
+        if (screenshot is not null) SaveScreenshot(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    private void SaveScreenshot(string path)
+    {
+        // Shapes and text wait in raylib's batch until the frame ends; flush them first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full)) world.Log.Write($"Screenshot: could not write {full}");
+        Raylib.UnloadImage(image);
+    }
+
+    private void ApplyVSync()
+    {
+        var wanted = world.App.VSyncCount;
+        if ((wanted > 0) == (vsync > 0)) return;
+        vsync = wanted;
+        if (wanted > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    private static int NoWindow(string reason)
+    {
+        Console.Error.WriteLine($"spronk: cannot open a window: {reason}");
+        return ExitNoWindow;
+    }
+}
