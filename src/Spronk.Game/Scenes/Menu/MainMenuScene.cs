@@ -71,12 +71,13 @@ public static class MainMenuScene
         ui.tutoON.OnClick(ui, nameof(UIManager2.tutostarton), ui.tutostarton).Switches(ui.tutoOFF.Owner, ui.tutoON.Owner);
         ui.tutoOFF.OnClick(ui, nameof(UIManager2.tutostartOff), ui.tutostartOff).Switches(ui.tutoON.Owner, ui.tutoOFF.Owner);
 
-        var wallet = Pill(scene, "Wallet", root, Color.Black.WithAlpha(0.25f), -210f, 90f, 320f, 104f).Anchor(1f, 0f);
-        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -110f, 0f, 76f);
+        var wallet = Pill(scene, "Wallet", root, Color.Black.WithAlpha(0.25f), -270f, 90f, 300f, 104f).Anchor(1f, 0f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -100f, 0f, 76f);
         ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 30f, 0f, 200f, 90f);
         ui.diamondTextUI2f.Owner.AddComponent<NumberPop>();
-        Button(scene, "AdDiamondsButton", wallet.Transform, "+", Color.Hex("#5BC236"), 195f, 0f, 84f, 84f, 70f)
+        var grant = Button(scene, "AdDiamondsButton", root, "+", Color.Hex("#5BC236"), -70f, 90f, 92f, 92f, 72f)
             .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
+        grant.Owner.Anchor(1f, 0f);
     }
 
     private static Button Toggle(Scene scene, Transform root, string name, UiShape icon, string caption, Color color, float x)
@@ -180,6 +181,10 @@ public static class MainMenuScene
         var panel = Overlay(scene, "Classic", 40, Color.Black.WithAlpha(0.5f));
         var card = Card(scene, "ClassicCard", panel.Transform, 0f, 0f, 800f, 900f);
         Text(scene, "Title", card.Transform, "Classic", 90f, 0f, -360f, 700f, 120f).Ink();
+        var wallet = Pill(scene, "ClassicWallet", card.Transform, Color.Hex("#E0F7FF"), 0f, -260f, 300f, 80f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -100f, 0f, 56f);
+        var compact = Text(scene, "ClassicWalletText", wallet.Transform, "", 50f, 30f, 0f, 200f, 70f).Ink();
+        cow.Owner.AddComponent<GameSharedUI>().coinsUIText.Add(compact);
         Button(scene, "ClassicBoatButton", card.Transform, "Sea", Sea, 0f, -160f, 500f, 140f)
             .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay);
         Button(scene, "ClassicCowButton", card.Transform, "Meadow", Meadow, 0f, 20f, 500f, 140f)

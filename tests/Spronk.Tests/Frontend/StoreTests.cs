@@ -1,0 +1,123 @@
+using Tallbeck.Spronk;
+
+namespace Spronk.Tests.Frontend;
+
+public class StoreTests
+{
+    private static Support.GameHarness OpenStore(int wallet, Dictionary<string, int>? prefs = null)
+    {
+        prefs ??= new();
+        prefs[PrefKeys.Diamond] = wallet;
+        return Menus.Open(prefs: prefs).Click("StoreButton");
+    }
+
+    [Fact]
+    public void A_fresh_store_shows_character_0_chosen_and_the_others_locked_with_prices()
+    {
+        var h = OpenStore(0);
+
+        Assert.True(h.Active("StorePanel"));
+        Assert.True(h.Active("ChosenMark0"));
+        for (var k = 1; k <= 3; k++)
+        {
+            Assert.False(h.Active("ChosenMark" + k));
+            Assert.True(h.Active("Lock" + k));
+            Assert.True(h.Active("BuyButton" + k));
+            Assert.False(h.Active("UnlockedButton" + k));
+        }
+    }
+
+    [Fact]
+    public void A_purchase_short_of_the_price_is_refused_and_its_card_can_be_dismissed()
+    {
+        var h = OpenStore(999).Click("BuyButton1");
+
+        Assert.True(h.Active("NotEnoughDiamonds"));
+        Assert.Contains("Not Enough Diamonds", h.Log);
+        Assert.Equal(999, h.Pref(PrefKeys.Diamond));
+        Assert.Equal(0, h.Pref(PrefKeys.Lock1));
+        Assert.Equal("999", h.Text("NotEnoughWalletText"));
+
+        h.Click("NotEnoughOkButton");
+        Assert.False(h.Active("NotEnoughDiamonds"));
+        Assert.True(h.Active("StorePanel"));
+    }
+
+    [Fact]
+    public void The_exact_price_unlocks_at_once_and_the_locked_look_goes_at_the_next_frame()
+    {
+        var h = OpenStore(1000);
+        var store = h.Get<Store>();
+
+        h.InWorld(store.unlock1);
+
+        Assert.Equal(1, h.Pref(PrefKeys.Lock1));
+        Assert.Equal(0, h.Pref(PrefKeys.Diamond));
+        Assert.Equal(1, h.Storage.Saved[PrefKeys.Lock1]);
+        Assert.Equal(0, h.Storage.Saved[PrefKeys.Diamond]);
+        Assert.True(h.Active("UnlockedButton1"));
+        Assert.True(h.Active("BuyButton1"));
+
+        h.Step();
+        Assert.False(h.Active("BuyButton1"));
+        Assert.False(h.Active("Lock1"));
+        Assert.Equal("0", h.Text("StoreWalletText"));
+        Assert.True(h.Active("Lock2") && h.Active("BuyButton2") && h.Active("Lock3"));
+    }
+
+    [Fact]
+    public void Five_thousand_buys_the_third_and_second_and_then_the_first_is_refused()
+    {
+        var h = OpenStore(5000).Click("BuyButton3").Click("BuyButton2");
+
+        Assert.Equal(0, h.Pref(PrefKeys.Diamond));
+        Assert.Equal((1, 1, 0), (h.Pref(PrefKeys.Lock3), h.Pref(PrefKeys.Lock2), h.Pref(PrefKeys.Lock1)));
+        Assert.False(h.Active("NotEnoughDiamonds"));
+
+        h.Click("BuyButton1");
+        Assert.True(h.Active("NotEnoughDiamonds"));
+        Assert.Equal(0, h.Pref(PrefKeys.Lock1));
+        Assert.True(h.Active("Lock1"));
+        Assert.False(h.Active("Lock2") || h.Active("Lock3"));
+    }
+
+    [Fact]
+    public void Choosing_stores_and_flushes_the_character_even_when_it_is_locked()
+    {
+        var h = OpenStore(0);
+        h.InWorld(h.Get<Store>().player3);
+
+        Assert.Equal(2, h.Pref(PrefKeys.PlayerChar));
+        Assert.Equal(2, h.Storage.Saved[PrefKeys.PlayerChar]);
+        Assert.Equal(0, h.Pref(PrefKeys.Lock2));
+    }
+
+    [Fact]
+    public void A_bought_character_can_be_chosen_and_is_marked_and_runs_in_the_next_mode()
+    {
+        var h = OpenStore(2500).Click("BuyButton2").Click("UnlockedButton2");
+
+        Assert.Equal(2, h.Pref(PrefKeys.PlayerChar));
+        Assert.True(h.Active("ChosenMark2"));
+        Assert.False(h.Active("ChosenMark0"));
+
+        h.Click("StoreBackButton").Click("CowChallengeButton").Step();
+        Assert.True(h.Active("Character3"));
+        Assert.False(h.Active("Character1"));
+    }
+
+    [Fact]
+    public void Unlocks_saved_earlier_show_as_unlocked_when_the_menu_opens()
+    {
+        var h = OpenStore(0, new() { [PrefKeys.Lock2] = 1, [PrefKeys.Lock1] = 1, [PrefKeys.PlayerChar] = 3 });
+
+        var lines = h.Log.ToList();
+        Assert.Equal("1", lines[lines.IndexOf("3") + 1]);
+        Assert.True(h.Active("ChosenMark3"));
+
+        Assert.True(h.Active("UnlockedButton2"));
+        Assert.False(h.Active("BuyButton2"));
+        Assert.False(h.Active("Lock2"));
+        Assert.True(h.Active("BuyButton3") && h.Active("Lock3"));
+    }
+}
