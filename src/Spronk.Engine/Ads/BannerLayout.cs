@@ -18,11 +18,10 @@ public static class BannerLayout
         "large top-left", "large top-right", "large bottom-left", "large bottom-right",
     };
 
-    public static ReadOnlySpan<BannerSlot> All =>
-    [
-        BannerSlot.Smart, BannerSlot.TopLeft, BannerSlot.TopRight, BannerSlot.BottomLeft, BannerSlot.BottomRight,
-        BannerSlot.LargeTopLeft, BannerSlot.LargeTopRight, BannerSlot.LargeBottomLeft, BannerSlot.LargeBottomRight,
-    ];
+    private static readonly BannerSlot[] Slots = Enum.GetValues<BannerSlot>();
+
+    /// <summary>Every slot, in the order of the enumeration.</summary>
+    public static ReadOnlySpan<BannerSlot> All => Slots;
 
     /// <summary>The slot's name as the dump writes it.</summary>
     public static string Name(BannerSlot slot) => Names[(int)slot];

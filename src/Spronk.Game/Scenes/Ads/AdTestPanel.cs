@@ -21,6 +21,7 @@ public static class AdTestPanel
         var card = panel.AddComponent<Panel>();
         card.Color = new Color(0.12f, 0.14f, 0.2f, 0.94f);
         card.Outline = Color.Hex("#FFB703");
+        panel.AddComponent<Button>(); // takes the clicks that miss its buttons, so the menu below stays still
         var demo = panel.AddComponent<DemoScript>();
         Title(scene, panel.Transform);
         var y = -340f;

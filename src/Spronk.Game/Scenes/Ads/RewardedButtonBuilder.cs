@@ -11,6 +11,18 @@ public static class RewardedButtonBuilder
     public const string ObjectName = "RewardedVideoButton";
     public static readonly Vector2 Size = new(640f, 150f);
 
+    /// <summary>The reward tag of the button in a scene: the menu's store and each mode's game-over screen have their own.</summary>
+    public static string TagFor(string sceneName) => sceneName switch
+    {
+        SceneNames.BoatEndless => "Watchad1",
+        SceneNames.CowEndless => "Watchad2",
+        SceneNames.BoatTimeTrial => "Watchad3",
+        SceneNames.CowTimeTrial => "Watchad4",
+        SceneNames.BoatChallenge => "Watchad5",
+        SceneNames.CowChallenge => "Watchad6",
+        _ => "Watchad",
+    };
+
     /// <summary>Builds the button under <paramref name="parent"/>, centred at <paramref name="position"/> in reference units.</summary>
     public static SceneObject Build(Scene scene, Transform parent, string rewardTag, Vector2 position)
     {

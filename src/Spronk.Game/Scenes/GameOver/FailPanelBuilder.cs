@@ -1,6 +1,7 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.Ads;
 using Tallbeck.Spronk.Scenes.Menu;
 using static Tallbeck.Spronk.Scenes.Menu.UiKit;
 
@@ -48,6 +49,7 @@ public static class FailPanelBuilder
         var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 170f, 480f, 320f, 130f, 60f)
             .OnClick(script, nameof(GameOverScript.Rate), script.Rate);
         rate.Owner.GetComponentInChildren<Label>()!.Ink();
+        RewardedButtonBuilder.Build(scene, panel.Transform, RewardedButtonBuilder.TagFor(modeScene), new(0f, 740f));
 
         panel.SetActive(false);
         return panel;

@@ -1,6 +1,7 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.Ads;
 using static Tallbeck.Spronk.Scenes.Menu.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
@@ -35,6 +36,7 @@ internal static class StorePanel
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 340f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 540f, 460f, 140f, 64f)
             .Switches(null, panel);
+        RewardedButtonBuilder.Build(scene, panel.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 800f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
         panel.SetActive(false);
