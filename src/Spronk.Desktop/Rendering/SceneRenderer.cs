@@ -34,8 +34,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         var env = scene.Environment;
-        Raylib.DrawRectangleGradientV(0, 0, width, height, env.SkyTop.ToRaylib(), env.SkyBottom.ToRaylib());
         var camera = Collect(scene);
+        DrawSky(env, camera, width, height);
         if (camera is null) return;
 
         var eye = camera.Transform.Position;
@@ -85,6 +85,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         return camera;
+    }
+
+    /// <summary>
+    /// The sky runs from its top colour down to its bottom colour and then into the fog colour at the horizon,
+    /// so fogged far geometry melts into the sky behind it.
+    /// </summary>
+    private static void DrawSky(Engine.Core.Environment env, Camera? camera, int width, int height)
+    {
+        var horizon = camera is null ? height : Math.Clamp(HorizonY(camera, height), 0, height);
+        var band = horizon / 3;
+        Raylib.DrawRectangleGradientV(0, 0, width, horizon - band, env.SkyTop.ToRaylib(), env.SkyBottom.ToRaylib());
+        Raylib.DrawRectangleGradientV(0, horizon - band, width, band, env.SkyBottom.ToRaylib(), env.FogColor.ToRaylib());
+        Raylib.DrawRectangle(0, horizon, width, height - horizon, env.FogColor.ToRaylib());
+    }
+
+    /// <summary>Screen row of the horizon: where a level line of sight straight ahead meets the view.</summary>
+    private static int HorizonY(Camera camera, int height)
+    {
+        var rotation = camera.Transform.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        if (level.LengthSquared() < 1e-6f) return forward.Y < 0 ? 0 : height;
+        var local = Vector3.Transform(Vector3.Normalize(level), Quaternion.Inverse(rotation));
+        if (local.Z <= 1e-4f) return forward.Y < 0 ? 0 : height;
+        var ndc = local.Y / local.Z / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return (int)((0.5f - 0.5f * ndc) * height);
     }
 
     private static Camera3D ToRaylib(Camera camera)

@@ -126,7 +126,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var lineHeight = size * 1.15f;
         var y = box.Y + look.Shift + (box.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
         var color = look.Apply(label.Color);
-        var shadow = new Raylib_cs.Color(20, 30, 60, (int)(90 * color.A));
+        var shadow = new Raylib_cs.Color(16, 32, 56, (int)(70 * color.A));
         foreach (var line in lines)
         {
             var width = Measure(font, line, size);
@@ -136,7 +136,12 @@ internal sealed unsafe class UiRenderer : IDisposable
                 TextAlign.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            if (label.Shadow) DrawText(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.06f)), size, shadow);
+            if (label.Shadow)
+            {
+                // Two offsets make a soft drop shadow that reads on bright sky as well as on sea or grass.
+                DrawText(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.03f)), size, shadow);
+                DrawText(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.07f)), size, shadow);
+            }
             DrawText(font, line, new Vector2(x, y), size, color.ToRaylib());
             y += lineHeight;
         }

@@ -65,6 +65,8 @@ public sealed class WindowedRunner
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer(log);
         using var audio = new RaylibAudioOutput(log);
+        var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
+        habits.Restore();
         var input = new WindowInput(world.InputSource);
         world.InputSource = input;
         world.Audio = audio;
@@ -85,14 +87,18 @@ public sealed class WindowedRunner
             input.Height = height;
             if (!Paused) world.Frame(step);
             audio.Update();
+            habits.Update();
 
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
-            Draw(scene, ui, width, height, lastFrame ? options.ScreenshotFile : null);
+            var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
+            Draw(scene, ui, width, height, shot);
+            if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
             pacer.Wait(world.App.TargetFrameRate);
         }
+        habits.Save();
         return 0;
     }
 

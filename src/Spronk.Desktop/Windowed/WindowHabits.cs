@@ -1,0 +1,87 @@
+using Raylib_cs;
+using Spronk.Engine.Core;
+
+namespace Spronk.Desktop.Windowed;
+
+/// <summary>
+/// What players expect of a desktop window: F11 or Alt+Enter for fullscreen, F12 for a screenshot, and the
+/// window coming back where it was left.
+/// </summary>
+internal sealed class WindowHabits
+{
+    private readonly string dataFolder;
+    private readonly World world;
+    private int x, y, width = WindowedRunner.DefaultWidth, height = WindowedRunner.DefaultHeight;
+    private bool screenshotRequested;
+
+    public WindowHabits(string dataFolder, World world)
+    {
+        this.dataFolder = dataFolder;
+        this.world = world;
+    }
+
+    /// <summary>Puts the window back where the last launch left it, if that still fits a monitor.</summary>
+    public void Restore()
+    {
+        var saved = WindowPlacement.Load(dataFolder);
+        if (saved is null) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var w = Math.Clamp(saved.Width, 160, Math.Max(160, Raylib.GetMonitorWidth(monitor)));
+        var h = Math.Clamp(saved.Height, 160, Math.Max(160, Raylib.GetMonitorHeight(monitor)));
+        Raylib.SetWindowSize(w, h);
+        if (OnSomeMonitor(saved.X, saved.Y)) Raylib.SetWindowPosition(saved.X, saved.Y);
+        if (saved.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Handles the host's keys; call once per frame.</summary>
+    public void Update()
+    {
+        if (!IsFullscreen) Remember();
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
+    }
+
+    /// <summary>Where this frame's screenshot goes, if F12 asked for one.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        if (!screenshotRequested) return null;
+        screenshotRequested = false;
+        var pictures = System.Environment.GetFolderPath(System.Environment.SpecialFolder.MyPictures);
+        var folder = !string.IsNullOrEmpty(pictures) && Directory.Exists(pictures) ? pictures : dataFolder;
+        return Path.Combine(folder, $"spronk-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    public void Save()
+    {
+        var placement = new WindowPlacement(x, y, width, height, IsFullscreen);
+        if (!placement.Save(dataFolder)) world.Log.Write($"Window: could not remember the window in {dataFolder}");
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ToggleFullscreen()
+    {
+        // Borderless fullscreen keeps the desktop's resolution, so switching is instant and safe.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void Remember()
+    {
+        var position = Raylib.GetWindowPosition();
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w <= 0 || h <= 0) return;
+        (x, y, width, height) = ((int)position.X, (int)position.Y, w, h);
+    }
+
+    private static bool OnSomeMonitor(int left, int top)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (left >= origin.X - 50 && top >= origin.Y - 50 &&
+                left < origin.X + Raylib.GetMonitorWidth(m) - 50 && top < origin.Y + Raylib.GetMonitorHeight(m) - 50) return true;
+        }
+        return false;
+    }
+}

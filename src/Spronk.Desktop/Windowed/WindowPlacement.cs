@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace Spronk.Desktop.Windowed;
+
+/// <summary>The window's size, position and fullscreen state, kept between launches in "window.json".</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    public const string FileName = "window.json";
+
+    /// <summary>The saved placement in <paramref name="folder"/>, or null when there is none or it is unreadable.</summary>
+    public static WindowPlacement? Load(string folder)
+    {
+        try
+        {
+            var path = Path.Combine(folder, FileName);
+            if (!File.Exists(path) || new FileInfo(path).Length > 4096) return null;
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            var placement = new WindowPlacement(
+                root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(),
+                root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32(),
+                root.GetProperty("fullscreen").GetBoolean());
+            return placement.Width > 0 && placement.Height > 0 ? placement : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
+                                      or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the placement beside the saved data; a failure costs only the remembered window.</summary>
+    public bool Save(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, FileName);
+            var temporary = path + ".tmp";
+            using (var stream = File.Create(temporary))
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                w.WriteNumber("x", X);
+                w.WriteNumber("y", Y);
+                w.WriteNumber("width", Width);
+                w.WriteNumber("height", Height);
+                w.WriteBoolean("fullscreen", Fullscreen);
+                w.WriteEndObject();
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}
