@@ -4,6 +4,7 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
 using Spronk.Engine.Storage;
+using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Desktop.CommandLine;
@@ -95,9 +96,8 @@ public sealed class Launcher
         code = ExitOk;
         if (options.Autoplay)
         {
-            stderr.WriteLine("autoplay is not available yet");
-            code = ExitFailed;
-            return false;
+            input = new AutoplayInput();
+            return true;
         }
         if (options.InputFile is not { } file) return true;
         var events = InputScript.Load(file, out var error);

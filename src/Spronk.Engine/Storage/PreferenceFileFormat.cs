@@ -41,6 +41,12 @@ public static class PreferenceFileFormat
             reason = "not valid JSON: " + e.Message;
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not UTF-8 only shows up when a key is turned into a string.
+            reason = e.Message;
+            return null;
+        }
     }
 
     private static Dictionary<string, int>? Parse(ReadOnlySpan<byte> json, out string reason)

@@ -9,13 +9,13 @@ public sealed class CommandLineParserTests
     {
         var result = CommandLineParser.Parse([
             "--scene", "Spronk 1", "--data-dir=saves", "--seed", "-7", "--headless", "--frames", "120", "--dt", "0.02",
-            "--input", "in.txt", "--dump", "out.json", "--screenshot", "shot.png",
+            "--input", "in.txt", "--autoplay", "--dump", "out.json", "--screenshot", "shot.png",
             "--set", "store.ratingPage=https://example.org/rate?a=b", "--set=ads.test=false",
         ]);
 
         var o = Assert.IsType<LaunchOptions>(result.Options);
         Assert.Equal(("Spronk 1", "saves", -7, true, 120L, 0.02f), (o.Scene, o.DataDir, o.Seed, o.Headless, o.Frames, o.Dt));
-        Assert.Equal(("in.txt", "out.json", "shot.png"), (o.InputFile, o.DumpFile, o.ScreenshotFile));
+        Assert.Equal(("in.txt", true, "out.json", "shot.png"), (o.InputFile, o.Autoplay, o.DumpFile, o.ScreenshotFile));
         Assert.Equal("https://example.org/rate?a=b", o.Settings["store.ratingPage"]);
         Assert.Equal("false", o.Settings["ads.test"]);
     }

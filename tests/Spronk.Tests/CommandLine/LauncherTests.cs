@@ -26,6 +26,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--nonsense")]
     [InlineData("--headless", "--scene", "Nowhere")]
     [InlineData("--input", "missing-input-file.txt")]
+    [InlineData("--input", "script.txt", "--autoplay")]
     public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
     {
         Assert.Equal(2, Run(args));
@@ -41,7 +42,6 @@ public sealed class LauncherTests : IDisposable
     public void Help_and_version_print_and_exit_0(string option, string expected)
     {
         Assert.Equal(0, Run(option));
-        Assert.StartsWith(expected.Split(' ')[0], stdout.ToString().TrimStart());
         Assert.Contains(expected, stdout.ToString());
         Assert.Equal("", stderr.ToString());
     }

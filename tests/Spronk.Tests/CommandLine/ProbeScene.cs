@@ -35,9 +35,9 @@ public static class ProbeScene
 /// <summary>Records, as preferences, the frame a press was first seen and the frame of a click.</summary>
 public sealed class InputProbe : Behaviour
 {
-    protected override void Awake() => World.Log.Write("probe awake");
+    protected internal override void Awake() => World.Log.Write("probe awake");
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (World.Input.PointerHeld && !World.Prefs.HasKey("firstHeld")) World.Prefs.SetInt("firstHeld", (int)World.Time.FrameCount);
     }

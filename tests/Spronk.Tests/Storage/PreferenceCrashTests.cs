@@ -21,35 +21,37 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output)
     {
         if (OperatingSystem.IsWindows()) return;
         var clock = Stopwatch.StartNew();
-        var results = new (int Advanced, int Highest)[Folders];
+        var results = new (int Advanced, int MidSave, int Highest)[Folders];
         Parallel.For(0, Folders, new ParallelOptions { MaxDegreeOfParallelism = Folders },
             f => results[f] = KillRepeatedly(Kills / Folders, seed: f));
         output.WriteLine($"{Kills} kills survived in {clock.Elapsed.TotalSeconds:F0} s; " +
-            $"{results.Sum(r => r.Advanced)} of them after new flushes; up to {results.Max(r => r.Highest)} states per folder");
+            $"{results.Sum(r => r.Advanced)} after new flushes, {results.Sum(r => r.MidSave)} in the middle of a save " +
+            $"(temporary file left behind); up to {results.Max(r => r.Highest)} states per folder");
     }
 
-    private static (int Advanced, int Highest) KillRepeatedly(int kills, int seed)
+    private static (int Advanced, int MidSave, int Highest) KillRepeatedly(int kills, int seed)
     {
         using var folder = new TempFolder();
         var random = new Random(seed);
         var path = folder.File(FilePreferenceStorage.FileName);
-        int last = 0, advanced = 0;
+        int last = 0, advanced = 0, midSave = 0;
         for (var i = 0; i < kills; i++)
         {
             using var child = SpronkProcess.Start("--prefs-soak", folder.Path);
             var stderr = child.StandardError.ReadToEndAsync();
             Assert.Equal($"loaded {last}", child.StandardOutput.ReadLine());
-            Thread.Sleep(random.Next(0, 12));
+            Thread.Sleep(random.Next(2, 60));
             child.Kill();
             child.WaitForExit();
             Assert.Equal("", stderr.Result);
+            if (File.Exists(path + ".tmp")) midSave++;
 
             var counter = ReadWholeState(path, last);
             if (counter > last) advanced++;
             last = counter;
         }
         Assert.Empty(Directory.GetFiles(folder.Path, "*.bad-*"));
-        return (advanced, last);
+        return (advanced, midSave, last);
     }
 
     private static int ReadWholeState(string path, int last)
