@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Spronk.Desktop.Ads;
 using Spronk.Desktop.Audio;
 using Spronk.Desktop.CommandLine;
 using Spronk.Desktop.Input;
@@ -64,6 +65,7 @@ public sealed class WindowedRunner
         var log = world.Log.Write;
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer(log);
+        using var ads = new AdsOverlay(log);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
@@ -92,7 +94,7 @@ public sealed class WindowedRunner
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            Draw(scene, ui, width, height, shot);
+            Draw(scene, ui, ads, width, height, shot);
             if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
@@ -102,13 +104,14 @@ public sealed class WindowedRunner
         return 0;
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer ui, int width, int height, string? screenshot)
+    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, int width, int height, string? screenshot)
     {
         ui.PixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
         scene.Draw(world.Scenes.Active, width, height);
         ui.Draw(world, width, height);
+        ads.Draw(world, width, height);
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }
