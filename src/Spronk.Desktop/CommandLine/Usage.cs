@@ -29,7 +29,8 @@ public static class Usage
           --version           print the version and exit
           -h, --help          print this help and exit
 
-        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood.
+        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood,
+        3 no window could be opened.
         """;
 
     public static string Version()
