@@ -42,11 +42,12 @@ public static class MainMenuScene
     {
         Stretch(scene, "Sky", null).Fill(Sky, UiShape.Rect, 0f);
         var bg = Stretch(scene, "Scenery", null);
-        Element(scene, "Cloud", bg.Transform, -330f, -700f, 300f, 110f).Fill(Color.White.WithAlpha(0.7f), radius: 55f);
-        Element(scene, "Cloud", bg.Transform, 360f, -520f, 240f, 90f).Fill(Color.White.WithAlpha(0.6f), radius: 45f);
+        Element(scene, "Cloud", bg.Transform, -360f, -640f, 280f, 100f).Fill(Color.White.WithAlpha(0.7f), radius: 50f);
+        Element(scene, "Cloud", bg.Transform, 380f, -700f, 220f, 80f).Fill(Color.White.WithAlpha(0.6f), radius: 40f);
         Element(scene, "Cloud", bg.Transform, -380f, 430f, 200f, 80f).Fill(Color.White.WithAlpha(0.5f), radius: 40f);
-        Element(scene, "Hill", bg.Transform, 520f, 1050f, 1400f, 900f).Fill(Color.Hex("#8BD36B"), UiShape.Circle);
-        Element(scene, "Waves", bg.Transform, -560f, 1080f, 1500f, 900f).Fill(Color.Hex("#37C6D8"), UiShape.Circle);
+        // Pinned to the bottom corners, so a wide window keeps them at its sides.
+        Element(scene, "Hill", bg.Transform, -20f, 90f, 1400f, 900f).Anchor(1f, 1f).Fill(Color.Hex("#8BD36B"), UiShape.Circle);
+        Element(scene, "Waves", bg.Transform, -20f, 120f, 1500f, 900f).Anchor(0f, 1f).Fill(Color.Hex("#37C6D8"), UiShape.Circle);
     }
 
     private static AudioSource Music(Scene scene)
@@ -106,14 +107,14 @@ public static class MainMenuScene
     private static void ModeGroup(Scene scene, Transform root, string title, Theme theme, float x, UIManager2 ui)
     {
         var color = theme == Theme.Boat ? Sea : Meadow;
-        var card = Element(scene, title + "Card", root, x, 190f, 470f, 700f);
+        var card = Element(scene, title + "Card", root, x, 200f, 470f, 760f);
         card.Fill(Color.White.WithAlpha(0.88f), radius: 50f, edge: 14f);
         ThemePicture(scene, card.Transform, theme);
-        Text(scene, "Name", card.Transform, title, 64f, 0f, -245f, 420f, 80f);
+        Text(scene, "Name", card.Transform, title, 64f, 0f, -162f, 420f, 80f).Ink(color.Shade(0.8f));
         string[] captions = { "Endless", "Time trial", "Challenge" };
         for (var i = 0; i < 3; i++)
         {
-            var button = Button(scene, ModeButtonName(theme, i), card.Transform, captions[i], color, 0f, -70f + i * 170f, 410f, 140f, 60f);
+            var button = Button(scene, ModeButtonName(theme, i), card.Transform, captions[i], color, 0f, -40f + i * 155f, 410f, 130f, 60f);
             BindMode(button, ui, theme, i);
         }
     }
@@ -137,14 +138,14 @@ public static class MainMenuScene
     private static void ThemePicture(Scene scene, Transform card, Theme theme)
     {
         var boat = theme == Theme.Boat;
-        var frame = Element(scene, "Picture", card, 0f, -270f, 420f, 170f);
+        var frame = Element(scene, "Picture", card, 0f, -290f, 420f, 150f);
         frame.Fill(boat ? Color.Hex("#BFEFFF") : Color.Hex("#FFF4C9"), radius: 36f);
-        Element(scene, "Ground", frame.Transform, 0f, 50f, 420f, 70f).Fill(boat ? Color.Hex("#37C6D8") : Color.Hex("#8BD36B"), radius: 30f);
+        Element(scene, "PictureGround", frame.Transform, 0f, 40f, 420f, 70f).Fill(boat ? Color.Hex("#37C6D8") : Color.Hex("#8BD36B"), radius: 30f);
         var block = boat ? Color.Hex("#F4A259") : Color.Hex("#F2C14E");
-        Element(scene, "Platform", frame.Transform, -90f, 20f, 110f, 40f).Fill(block, radius: 12f);
-        Element(scene, "Platform", frame.Transform, 80f, 20f, 110f, 40f).Fill(block, radius: 12f);
-        Icon(scene, "Hero", frame.Transform, UiShape.Circle, Color.Hex("#E63946"), -10f, -40f, 50f);
-        Icon(scene, "Gem", frame.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 80f, -25f, 40f);
+        Element(scene, "Platform", frame.Transform, -110f, 10f, 110f, 40f).Fill(block, radius: 12f);
+        Element(scene, "Platform", frame.Transform, 90f, 10f, 110f, 40f).Fill(block, radius: 12f);
+        Icon(scene, "Hero", frame.Transform, UiShape.Circle, Color.Hex("#E63946"), -10f, -38f, 50f);
+        Icon(scene, "Gem", frame.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 90f, -28f, 40f);
     }
 
     private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel)

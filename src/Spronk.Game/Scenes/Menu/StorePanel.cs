@@ -33,10 +33,10 @@ internal static class StorePanel
         store.locks.Add(Hidden(scene.Create("Lock0", card.Transform)));
         for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, i);
 
-        Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 340f, 900f, 60f).Ink(Muted);
-        Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 540f, 460f, 140f, 64f)
+        Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
+        Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
             .Switches(null, panel);
-        RewardedButtonBuilder.Build(scene, panel.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 800f));
+        RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
         panel.SetActive(false);
@@ -47,17 +47,17 @@ internal static class StorePanel
     {
         var x = -360f + index * 240f;
         var cell = Element(scene, "Character" + index, card, x, -60f, 230f, 560f);
-        var portrait = Element(scene, "Portrait", cell.Transform, 0f, -110f, 210f, 210f);
-        portrait.Fill(Portraits.Colors[index].Shade(1.6f).WithAlpha(0.35f), UiShape.Circle);
-        Portraits.Draw(scene, index, portrait.Transform);
-        Text(scene, "Name", cell.Transform, Portraits.Names[index], 48f, 0f, 40f, 230f, 64f).Ink();
-
+        // The mark comes first so its ring sits behind the portrait, framing it.
         var chosen = Element(scene, "ChosenMark" + index, cell.Transform, 0f, 0f, 230f, 560f);
-        var ring = Element(scene, "Ring", chosen.Transform, 0f, -110f, 232f, 232f).Fill(Color.Clear, UiShape.Circle);
-        ring.Outline = Green;
+        Element(scene, "Ring", chosen.Transform, 0f, -110f, 234f, 234f).Fill(Green, UiShape.Circle);
         Text(scene, "Chosen", chosen.Transform, "Chosen", 40f, 0f, 250f, 230f, 56f).Ink(Green);
         chosen.SetActive(false);
         mark.marks.Add(chosen);
+
+        var portrait = Element(scene, "Portrait", cell.Transform, 0f, -110f, 210f, 210f);
+        portrait.Fill(Color.Lerp(Portraits.Colors[index], Color.White, 0.75f), UiShape.Circle);
+        Portraits.Draw(scene, index, portrait.Transform);
+        Text(scene, "Name", cell.Transform, Portraits.Names[index], 48f, 0f, 40f, 230f, 64f).Ink();
 
         if (index == 0)
         {
