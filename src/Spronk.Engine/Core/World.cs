@@ -122,11 +122,16 @@ public sealed class World
             if (b.Started || !b.Awoken || b.IsDestroyed || !b.Owner.ActiveInHierarchy) continue;
             b.Started = true;
             Guard(b, static x => x.Start());
-            if (b.IsDestroyed) continue;
-            IEnumerator<Wait>? routine = null;
-            Guard(b, x => routine = x.StartRoutine());
-            if (routine is not null) Routines.Start(b, routine);
+            if (!b.IsDestroyed) BeginStartRoutine(b);
         }
+    }
+
+    // Kept out of the loop above: the captured local would cost a closure for every behaviour every frame.
+    private void BeginStartRoutine(Behaviour b)
+    {
+        IEnumerator<Wait>? routine = null;
+        Guard(b, x => routine = x.StartRoutine());
+        if (routine is not null) Routines.Start(b, routine);
     }
 
     private void RunFixedSteps()

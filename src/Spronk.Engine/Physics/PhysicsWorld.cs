@@ -61,6 +61,12 @@ public sealed class PhysicsWorld
     /// <summary>One physics step: gravity, resting contacts, trigger and collision entries.</summary>
     internal void Step(float dt)
     {
+        if (bodies.Count == 0)
+        {
+            // Contacts need a rigid body on one side: without any there is nothing to move or report.
+            touching.Clear();
+            return;
+        }
         MoveBodies(dt);
         TakeStates();
         ResolveRestingContacts();

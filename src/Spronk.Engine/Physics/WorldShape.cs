@@ -21,19 +21,13 @@ internal struct WorldShape
     {
         WorldPose(transform, out var position, out var rotation, out var scale);
         var half = Vector3.Abs(size * scale) * 0.5f;
-        if (rotation != Quaternion.Identity)
-        {
-            var m = Matrix4x4.CreateFromQuaternion(rotation);
-            half = new Vector3(
-                MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-                MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-                MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        }
-        return new WorldShape
-        {
-            Center = position + Vector3.Transform(center * scale, rotation),
-            HalfExtents = half,
-        };
+        if (rotation == Quaternion.Identity) return new WorldShape { Center = position + center * scale, HalfExtents = half };
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        half = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return new WorldShape { Center = position + Vector3.Transform(center * scale, rotation), HalfExtents = half };
     }
 
     public static WorldShape Sphere(Transform transform, Vector3 center, float radius)
@@ -44,7 +38,7 @@ internal struct WorldShape
         return new WorldShape
         {
             IsSphere = true,
-            Center = position + Vector3.Transform(center * scale, rotation),
+            Center = position + (rotation == Quaternion.Identity ? center * scale : Vector3.Transform(center * scale, rotation)),
             HalfExtents = new Vector3(r),
             Radius = r,
         };
@@ -58,8 +52,10 @@ internal struct WorldShape
         scale = transform.LocalScale;
         for (var p = transform.Parent; p is not null; p = p.Parent)
         {
-            position = p.LocalPosition + Vector3.Transform(position * p.LocalScale, p.LocalRotation);
-            rotation = p.LocalRotation * rotation;
+            var local = position * p.LocalScale;
+            var turn = p.LocalRotation;
+            position = p.LocalPosition + (turn == Quaternion.Identity ? local : Vector3.Transform(local, turn));
+            rotation = turn * rotation;
             scale *= p.LocalScale;
         }
     }
@@ -115,27 +111,28 @@ internal struct WorldShape
 
     private readonly bool RayBox(Vector3 origin, Vector3 direction, ref float distance)
     {
+        var min = Center - HalfExtents;
+        var max = Center + HalfExtents;
         var near = float.NegativeInfinity;
         var far = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = origin[axis];
-            var d = direction[axis];
-            var min = Center[axis] - HalfExtents[axis];
-            var max = Center[axis] + HalfExtents[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min || o > max) return false;
-                continue;
-            }
-            var t1 = (min - o) / d;
-            var t2 = (max - o) / d;
-            near = MathF.Max(near, MathF.Min(t1, t2));
-            far = MathF.Min(far, MathF.Max(t1, t2));
-        }
-        if (far < near || near < 0f) return false;
+        if (!Slab(origin.X, direction.X, min.X, max.X, ref near, ref far)
+            || !Slab(origin.Y, direction.Y, min.Y, max.Y, ref near, ref far)
+            || !Slab(origin.Z, direction.Z, min.Z, max.Z, ref near, ref far)
+            || near < 0f) return false;
         distance = near;
         return true;
+    }
+
+    /// <summary>Narrows the ray's span inside the box to one axis's slab; false once the span is empty.</summary>
+    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
+    {
+        if (MathF.Abs(direction) < 1e-12f) return origin >= min && origin <= max;
+        var t1 = (min - origin) / direction;
+        var t2 = (max - origin) / direction;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > near) near = t1;
+        if (t2 < far) far = t2;
+        return near <= far;
     }
 
     private readonly bool SphereTouchesBox(Vector3 center, float radius)

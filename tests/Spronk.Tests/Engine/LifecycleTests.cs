@@ -11,13 +11,13 @@ public class LifecycleTests
 
         private void Note(string what) => Events.Add($"{Owner.Name}.{what}");
 
-        protected override void Awake() => Note("Awake");
-        protected override void Start() => Note("Start");
-        protected override void FixedUpdate() => Note("Fixed");
-        protected override void LateUpdate() => Note("Late");
-        protected override void OnDestroy() => Note("Destroy");
+        protected internal override void Awake() => Note("Awake");
+        protected internal override void Start() => Note("Start");
+        protected internal override void FixedUpdate() => Note("Fixed");
+        protected internal override void LateUpdate() => Note("Late");
+        protected internal override void OnDestroy() => Note("Destroy");
 
-        protected override void Update()
+        protected internal override void Update()
         {
             Note("Update");
             var first = OnFirstUpdate;

@@ -11,8 +11,8 @@ public class PhysicsTests
         public readonly List<Collider> Triggers = new();
         public readonly List<Collider> Collisions = new();
 
-        protected override void OnTriggerEnter(Collider other) => Triggers.Add(other);
-        protected override void OnCollisionEnter(Collision collision) => Collisions.Add(collision.Collider);
+        protected internal override void OnTriggerEnter(Collider other) => Triggers.Add(other);
+        protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision.Collider);
     }
 
     private static BoxCollider Box(EngineFixture f, string name, Vector3 position, Vector3? size = null)

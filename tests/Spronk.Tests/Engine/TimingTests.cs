@@ -11,12 +11,18 @@ public class TimingTests
         public int FixedSteps;
         public int RoutineSteps;
 
-        protected override void FixedUpdate() => FixedSteps++;
+        protected internal override void FixedUpdate() => FixedSteps++;
 
         private void First() => Calls.Add($"First@{World.Time.Time:0.00}");
         private void Second() => Calls.Add("Second");
         public void Third() => Calls.Add("Third");
         private void Real() => Calls.Add("Real");
+
+        private void Renew()
+        {
+            RoutineSteps++;
+            Invoke(nameof(Renew), 0.05f);
+        }
 
         public IEnumerator<Wait> Ticker(float seconds)
         {
@@ -118,5 +124,22 @@ public class TimingTests
         Assert.Equal(8, c.RoutineSteps);
         Assert.Equal(0, f.World.Routines.Count);
         Assert.False(f.World.Routines.IsRunning(frames));
+    }
+
+    [Fact]
+    public void A_busy_steady_frame_allocates_nothing()
+    {
+        var (f, c) = Make();
+        for (var i = 0; i < 10; i++) f.Add<Clockwork>($"Extra{i}");
+        c.StartRoutine(c.Ticker(0f));
+        c.StartRoutine(c.Ticker(0.1f));
+        c.Invoke("Renew", 0.05f);
+        f.World.Tweens.MoveY(c.Transform, 2f, 0.3f).Loops(-1);
+        f.Step(120);
+        var steps = c.RoutineSteps;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(c.RoutineSteps > steps + 300);
     }
 }
