@@ -1,5 +1,6 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
+using Tallbeck.Spronk;
 using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Engine;
@@ -12,6 +13,6 @@ public class SmokeTests
         var host = new HeadlessHost(new WorldOptions { Catalog = GameCatalog.Create(), Seed = 1 }).Boot();
         host.Run(10);
         Assert.Equal(10, host.World.Time.FrameCount);
-        Assert.Equal(DemoScene.Name, host.World.Scenes.ActiveName);
+        Assert.Equal(SceneNames.MainMenu, host.World.Scenes.ActiveName);
     }
 }
