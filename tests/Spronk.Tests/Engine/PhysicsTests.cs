@@ -53,7 +53,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Ray_sees_spheres_and_boxes_scaled_by_their_parents()
+    public void Ray_sees_spheres_and_boxes_scaled_by_their_parents_or_turned()
     {
         var f = new EngineFixture();
         var parent = f.Create("Parent");
@@ -66,8 +66,16 @@ public class PhysicsTests
         ball.Transform.Position = new Vector3(0, 0, 20);
         ball.Transform.LocalScale = new Vector3(1, 3, 1);
         ball.AddComponent<SphereCollider>();
+        var turned = f.Create("Turned");
+        turned.Transform.Position = new Vector3(-10, 0, 0);
+        turned.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        turned.AddComponent<BoxCollider>();
         var physics = f.World.Physics;
 
+        // Turned by 45 degrees, the unit box reaches 0.707 from its centre along x.
+        Assert.True(physics.Raycast(new Vector3(-10.65f, 10, 0), -Vector3.UnitY, out var turnedHit));
+        Assert.Same(turned, turnedHit.Object);
+        Assert.False(physics.Raycast(new Vector3(-10.75f, 10, 0), -Vector3.UnitY, out _));
         // The box spans x 8..12 and y 1..3 in the world.
         Assert.True(physics.Raycast(new Vector3(11.9f, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal(7f, hit.Distance, 4);
