@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Spronk.Engine.Hosting;
+using Tallbeck.Spronk;
+
+namespace Spronk.Bench.Run;
+
+/// <summary>
+/// Frames of the boat time trial some seconds into the run. Every fixed step starts another chain of delayed
+/// calls, so the pending calls (about 50 per second of run) and the work per frame grow with the run's age;
+/// the count is topped up so the run keeps going for the measurement.
+/// </summary>
+[MemoryDiagnoser]
+public class TimeTrialFrameBenchmarks
+{
+    private HeadlessHost host = null!;
+
+    [Params(1, 10, 25)]
+    public int SecondsIntoRun;
+
+    /// <summary>One whole run first, so the measured frames run compiled code.</summary>
+    [GlobalSetup]
+    public void Warm()
+    {
+        Setup();
+        host.Run(60 * 30);
+    }
+
+    [IterationSetup]
+    public void Setup()
+    {
+        host = RunFrameBenchmarks.NewHost(SceneNames.BoatTimeTrial);
+        host.World.Scenes.Active.FindBehaviour<Countdown>()!.countDownStartValue = 10_000_000f;
+        host.Run(60 * SecondsIntoRun);
+    }
+
+    /// <summary>One frame (300 of them per operation, five seconds of game time).</summary>
+    [Benchmark(OperationsPerInvoke = 300)]
+    public int BoatTimeTrialFrame()
+    {
+        host.Run(300);
+        return host.World.Delayed.Pending;
+    }
+}
