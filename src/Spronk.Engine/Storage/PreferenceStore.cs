@@ -28,7 +28,7 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value && values.ContainsKey(key)) return;
+        if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         changed = true;
     }
