@@ -1,6 +1,4 @@
-using System.Numerics;
 using Spronk.Engine.Core;
-using Spronk.Engine.Physics;
 using Spronk.Engine.Rendering;
 
 namespace Tallbeck.Spronk.Scenes.Props;
@@ -11,105 +9,85 @@ namespace Tallbeck.Spronk.Scenes.Props;
 /// </summary>
 public static class Look
 {
-    /// <summary>Sky, fog, light, and the ground of the theme (sea or meadow) with its side scenery.</summary>
+    /// <summary>
+    /// Sky, fog, light, the sea or meadow with its side scenery and the first road piece of the chain that
+    /// renews it (the cow theme's pieces are its "Ground"), and the frame-rate cap of every run scene.
+    /// </summary>
     public static void Environment(Scene scene, Theme theme)
     {
-        var sea = scene.Create(theme == Theme.Boat ? "Sea" : "Meadow", new Vector3(0f, -1.5f, 100f));
-        var r = sea.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Plane;
-        r.Size = new Vector3(200f, 1f, 400f);
-        r.Material = new Material("ground", theme == Theme.Boat ? Color.Hex("#37C6D8") : Color.Hex("#8BD36B"));
+        Surroundings.Sky(scene, theme);
+        if (theme == Theme.Boat)
+        {
+            Surroundings.Sea(scene);
+            BoatScenery.Place(scene);
+        }
+        else
+        {
+            Surroundings.Meadow(scene);
+            CowScenery.Place(scene);
+        }
+        PlatformShapes.StartPad(scene, theme);
+        scene.Create("FpsLimiter").AddComponent<FpsLimiter>();
     }
 
-    /// <summary>Lets the look add to the run camera (a follow script, a tilt); the run sets its position.</summary>
-    public static void DressCamera(SceneObject camera, Theme theme)
-    {
-    }
+    /// <summary>
+    /// Adds the sideways follow to the run camera. The run still sets the camera's Z on every forward step,
+    /// after the follow's frame update, and both put it 8.63 behind the character, so they never disagree.
+    /// </summary>
+    public static void DressCamera(SceneObject camera, Theme theme) => camera.AddComponent<SmoothCamera2D>();
 
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
-    public static void Character(Scene scene, int index, Transform root)
-    {
-        var body = scene.Create("Body", root);
-        var r = body.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Sphere;
-        r.Size = new Vector3(0.8f);
-        r.Material = new Material("character" + index, Color.Hex(index switch { 0 => "#E63946", 1 => "#457B9D", 2 => "#FFD166", _ => "#9B5DE5" }));
-    }
+    public static void Character(Scene scene, int index, Transform root) => Characters.Build(scene, index, root);
+
+    /// <summary>
+    /// The character root's own scenery hook: a fail contact that brings up <paramref name="failPanel"/> when
+    /// the character bumps into anything tagged "Fail".
+    /// </summary>
+    public static void DressCharacterRoot(SceneObject root, Theme theme, SceneObject failPanel) =>
+        root.AddComponent<PlayerFail>().FailPanel = failPanel;
 
     /// <summary>The tumble a cow-theme character plays while its animator's "ischecked" is true.</summary>
-    public static IProceduralAnimation FailAnimation(Transform characterRoot) => new NoAnimation();
+    public static IProceduralAnimation FailAnimation(Transform characterRoot) => new Tumble(characterRoot);
 
     /// <summary>The material all platforms of a theme share, and the colours of the colour change.</summary>
     public static Material PlatformMaterial(Theme theme) =>
         new("platform", theme == Theme.Boat ? Color.Hex("#F4A259") : Color.Hex("#F2C14E"));
 
     public static List<Color> PlatformColors(Theme theme) =>
-        theme == Theme.Boat ? new() { Color.Hex("#E76F51"), Color.Hex("#F4A259") } : new() { Color.Hex("#C98B2C") };
+        theme == Theme.Boat ? new() { Color.Hex("#FFC15E"), Color.Hex("#F4A259") } : new() { Color.Hex("#C98B2C") };
 
     /// <summary>Number of platform looks of a theme.</summary>
-    public static int PlatformLooks(Theme theme) => 2;
+    public static int PlatformLooks(Theme theme) => PlatformShapes.Looks(theme);
 
     /// <summary>
     /// The visible block of a platform under <paramref name="root"/>, carrying the non-trigger collider the
     /// ground check's ray hits (a child of the root, as the check expects). Returns the block (the "cube").
     /// </summary>
-    public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material)
+    public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material) =>
+        PlatformShapes.Block(scene, theme, look, root, material);
+
+    /// <summary>
+    /// Makes a boat-theme platform root the moving raft: tagged "moving", carried sideways by a sway (the spawn
+    /// rule places it at X −4, the sway takes it toward 3.5 and back), with a sail and a motor on its block.
+    /// Call it after <see cref="PlatformBlock"/>.
+    /// </summary>
+    public static void MovingPlatformDressing(Scene scene, SceneObject root)
     {
-        var cube = scene.Create("cube", root);
-        var r = cube.AddComponent<ShapeRenderer>();
-        r.Shape = look == 0 ? Shape.Box : Shape.Cylinder;
-        r.Size = new Vector3(2f, 0.5f, 2f);
-        r.Material = material;
-        var c = cube.AddComponent<BoxCollider>();
-        c.Size = new Vector3(2f, 0.5f, 2f);
-        return cube.Transform;
+        root.Tag = "moving";
+        var cube = root.Transform.Children.FirstOrDefault(c => c.Owner.Name == "cube") ?? root.Transform;
+        PlatformShapes.MovingExtras(scene, cube);
+        root.AddComponent<boatanim>().boat = root.Transform;
     }
 
     /// <summary>The flat landing ring (its scale is tweened from 0 to (3, 0.3, 3)).</summary>
-    public static Transform JumpRing(Scene scene, Transform root)
-    {
-        var ring = scene.Create("jumpEffect", new Vector3(0f, 0.3f, 0f), root);
-        var r = ring.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Ring;
-        r.Material = new Material("foam", Color.White) { Unlit = true };
-        return ring.Transform;
-    }
+    public static Transform JumpRing(Scene scene, Transform root) => Pickups.JumpRing(scene, root);
 
-    /// <summary>The diamond pick-up above a platform.</summary>
-    public static SceneObject Diamond(Scene scene, Transform root)
-    {
-        var gem = scene.Create("diamond", new Vector3(0f, 1f, 0f), root);
-        var r = gem.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Gem;
-        r.Size = new Vector3(0.5f);
-        r.Material = new Material("gem", Color.Hex("#4CE0FF"));
-        return gem;
-    }
+    /// <summary>The diamond pick-up above a platform: it spins and bobs, and sparkles when it is taken.</summary>
+    public static SceneObject Diamond(Scene scene, Transform root) => Pickups.Diamond(scene, root);
 
     /// <summary>The landing particles.</summary>
-    public static ParticleEmitter LandingParticles(Scene scene, Transform root)
-    {
-        var sfx = scene.Create("SFX", new Vector3(0f, 0.4f, 0f), root);
-        var p = sfx.AddComponent<ParticleEmitter>();
-        p.Material = new Material("spark", Color.White) { Unlit = true };
-        return p;
-    }
+    public static ParticleEmitter LandingParticles(Scene scene, Transform root) => Pickups.LandingParticles(scene, root);
 
     /// <summary>The round soft shadow under the character (scaled 0.08 at rest by the run).</summary>
-    public static Transform Shadow(Scene scene)
-    {
-        var shadow = scene.Create("Shadow", new Vector3(0f, 0.27f, 0f));
-        shadow.Transform.LocalScale = new Vector3(0.08f);
-        var r = shadow.AddComponent<ShapeRenderer>();
-        r.Shape = Shape.Disc;
-        r.Size = new Vector3(12f, 1f, 12f);
-        r.Transparent = true;
-        r.Material = new Material("shadow", new Color(0f, 0f, 0f, 0.3f)) { Unlit = true };
-        return shadow.Transform;
-    }
-
-    private sealed class NoAnimation : IProceduralAnimation
-    {
-        public void Animate(Animator animator, float deltaTime) { }
-    }
+    public static Transform Shadow(Scene scene) => Pickups.Shadow(scene);
 }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+using Spronk.Engine.Physics;
+using Spronk.Engine.Rendering;
+
+namespace Tallbeck.Spronk.Scenes.Props;
+
+/// <summary>
+/// The cow theme's "Ground": a dirt path under the track, 95 units a piece, whose solid top catches a missed
+/// landing, lined with fences, trees, flowers and grazing cows (none of which a ray can hit).
+/// </summary>
+internal static class CowScenery
+{
+    public const string GroundName = "Ground";
+    public static readonly Vector3 Origin = new(0f, -1.4f, 0f);
+    private const float Length = 95f;
+    private const float TriggerAlong = 15f;
+
+    /// <summary>Wider than the steering reaches (X ±3.5) so that every miss falls onto the path.</summary>
+    public const float PathWidth = 9f;
+
+    private const float DirtWidth = 5.2f;
+
+    public const float FirstPieceZ = 4f - TriggerAlong;
+
+    private static readonly (float X, float Z, float Size)[] Trees =
+    {
+        (-9f, 8f, 1f), (11f, 20f, 1.3f), (-13f, 36f, 1.5f), (9.5f, 50f, 0.9f), (-10f, 66f, 1.2f), (14f, 78f, 1.4f), (-15f, 90f, 1f),
+    };
+    private static readonly (float X, float Z, float Turn)[] Cows = { (8f, 34f, 120f), (-8.5f, 74f, -60f) };
+    private static readonly string[] Blossoms = { "#FF6B6B", "#FFFFFF", "#FFD166", "#C77DFF" };
+
+    public static void Place(Scene scene)
+    {
+        var template = RoadPieces.Chain(GroundName, Build);
+        var first = scene.Instantiate(template);
+        first.Transform.Position = Origin with { Z = FirstPieceZ };
+    }
+
+    private static SceneObject Build(Scene scene, Template self)
+    {
+        var kit = new Kit();
+        var ground = scene.Create(GroundName, Origin);
+        var solid = ground.AddComponent<BoxCollider>();
+        solid.Size = new Vector3(PathWidth + 1f, 0.4f, Length);
+        solid.Center = new Vector3(0f, -0.2f, Length / 2f);
+        // The solid top is wider than the dirt: the grass beside the path catches a miss as well.
+        Parts.Draw(ground, Shape.Box, kit.Dirt, new Vector3(DirtWidth, 0.1f, Length), new Vector3(0f, -0.05f, Length / 2f));
+        RoadPieces.Trigger<regenRoad1>(scene, ground, Origin, TriggerAlong, self);
+        var t = ground.Transform;
+        foreach (var x in new[] { -1.1f, 1.1f })
+            Parts.Add(scene, "Rut", t, Shape.Box, kit.Rut, new Vector3(0.6f, 0.02f, Length), new Vector3(x, 0.005f, Length / 2f));
+        foreach (var x in new[] { -DirtWidth / 2f, DirtWidth / 2f })
+            Parts.Add(scene, "Verge", t, Shape.Box, kit.Verge, new Vector3(0.5f, 0.14f, Length), new Vector3(x, -0.02f, Length / 2f));
+        foreach (var side in new[] { -1f, 1f }) Fence(scene, t, kit, side * (PathWidth / 2f + 0.6f));
+        foreach (var (x, z, size) in Trees) Tree(scene, t, kit, x, z, size);
+        foreach (var (x, z, turn) in Cows) Cow(scene, t, kit, x, z, turn);
+        for (var i = 0; i < 12; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * (6.2f + (i * 37 % 50) / 10f);
+            Parts.Add(scene, "Flower", t, Shape.Sphere, kit.Blossom[i % Blossoms.Length], new Vector3(0.26f), new Vector3(x, 0.02f, 4f + i * 7.6f));
+        }
+        return ground;
+    }
+
+    private static void Fence(Scene scene, Transform ground, Kit kit, float x)
+    {
+        for (var z = 2f; z < Length; z += 9.5f)
+            Parts.Add(scene, "Post", ground, Shape.Box, kit.Fence, new Vector3(0.18f, 1.1f, 0.18f), new Vector3(x, 0.5f, z));
+        foreach (var y in new[] { 0.45f, 0.85f })
+            Parts.Add(scene, "Rail", ground, Shape.Box, kit.Fence, new Vector3(0.08f, 0.12f, Length), new Vector3(x, y, Length / 2f));
+    }
+
+    private static void Tree(Scene scene, Transform ground, Kit kit, float x, float z, float size)
+    {
+        var tree = scene.Create("Tree", new Vector3(x, 0f, z), ground);
+        tree.Transform.LocalScale = new Vector3(size);
+        var t = tree.Transform;
+        Parts.Add(scene, "Trunk", t, Shape.Cylinder, kit.Bark, new Vector3(0.4f, 1.6f, 0.4f), new Vector3(0f, 0.8f, 0f));
+        Parts.Add(scene, "Crown", t, Shape.Sphere, kit.Leaf, new Vector3(2.2f, 2f, 2.2f), new Vector3(0f, 2.3f, 0f));
+        Parts.Add(scene, "Top", t, Shape.Sphere, kit.LightLeaf, new Vector3(1.4f), new Vector3(0.3f, 3.1f, -0.2f));
+    }
+
+    /// <summary>A black-and-white cow with a pink snout, grazing.</summary>
+    private static void Cow(Scene scene, Transform ground, Kit kit, float x, float z, float turn)
+    {
+        var cow = scene.Create("Cow", new Vector3(x, 0f, z), ground);
+        cow.Transform.LocalRotation = Parts.Turn(0f, turn, 0f);
+        var c = cow.Transform;
+        Parts.Add(scene, "Body", c, Shape.Box, kit.White, new Vector3(1f, 0.8f, 1.7f), new Vector3(0f, 0.9f, 0f));
+        Parts.Add(scene, "Spot", c, Shape.Box, kit.Black, new Vector3(1.02f, 0.4f, 0.5f), new Vector3(0f, 1f, 0.3f));
+        Parts.Add(scene, "Spot", c, Shape.Box, kit.Black, new Vector3(1.02f, 0.3f, 0.4f), new Vector3(0f, 0.8f, -0.5f));
+        Parts.Add(scene, "Head", c, Shape.Box, kit.White, new Vector3(0.6f, 0.6f, 0.6f), new Vector3(0f, 0.75f, 1.1f));
+        Parts.Add(scene, "Snout", c, Shape.Box, kit.Pink, new Vector3(0.5f, 0.28f, 0.2f), new Vector3(0f, 0.6f, 1.45f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Parts.Add(scene, "Horn", c, Shape.Cone, kit.Horn, new Vector3(0.12f, 0.25f, 0.12f), new Vector3(side * 0.22f, 1.15f, 1.05f));
+            Parts.Add(scene, "Eye", c, Shape.Sphere, kit.Black, new Vector3(0.08f), new Vector3(side * 0.16f, 0.85f, 1.41f));
+            foreach (var along in new[] { -0.6f, 0.6f })
+                Parts.Add(scene, "Leg", c, Shape.Box, kit.White, new Vector3(0.22f, 0.55f, 0.22f), new Vector3(side * 0.32f, 0.28f, along));
+        }
+    }
+
+    /// <summary>The materials of one piece, shared by its parts.</summary>
+    private sealed class Kit
+    {
+        public readonly Material Dirt = Parts.Lit("path", "#7A5C3A");
+        public readonly Material Rut = Parts.Lit("rut", "#6A4E30");
+        public readonly Material Verge = Parts.Lit("verge", "#6DBE55");
+        public readonly Material Fence = Parts.Lit("fence", "#FFF8EC");
+        public readonly Material Bark = Parts.Lit("bark", "#8A5A36");
+        public readonly Material Leaf = Parts.Lit("leaf", "#4FA64A");
+        public readonly Material LightLeaf = Parts.Lit("light leaf", "#6CC45A");
+        public readonly Material White = Parts.Lit("cow white", "#FAFAF5");
+        public readonly Material Black = Parts.Lit("cow black", "#2B2B33");
+        public readonly Material Pink = Parts.Lit("snout", "#F4A6B5");
+        public readonly Material Horn = Parts.Lit("horn", "#EFE3C8");
+        public readonly Material[] Blossom = Array.ConvertAll(Blossoms, hex => Parts.Lit("blossom", hex));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+
+namespace Tallbeck.Spronk.Scenes.Props;
+
+/// <summary>Sky, light and fog of each theme, and the endless sea or meadow under the track.</summary>
+internal static class Surroundings
+{
+    public const float SeaLevel = -0.45f;
+    public const float MeadowLevel = -1.46f;
+
+    /// <summary>How far ahead of the camera the surface's centre is kept.</summary>
+    private const float Ahead = 100f;
+
+    public static void Sky(Scene scene, Theme theme)
+    {
+        var env = scene.Environment;
+        if (theme == Theme.Boat)
+        {
+            env.SkyTop = Color.Hex("#8FDDF7");
+            env.SkyBottom = Color.Hex("#E4F8FF");
+            env.FogColor = Color.Hex("#DDF5FD");
+            env.Ambient = Color.Hex("#A9C4E0");
+        }
+        else
+        {
+            env.SkyTop = Color.Hex("#BDE8F5");
+            env.SkyBottom = Color.Hex("#FFF4C9");
+            env.FogColor = Color.Hex("#F6F1D2");
+            env.Ambient = Color.Hex("#B9C7D6");
+        }
+        // Far enough to show six platforms ahead, near enough that scenery is born inside the haze.
+        env.FogStart = 38f;
+        env.FogEnd = 80f;
+        env.LightColor = Color.Hex("#FFF1D6");
+        env.LightDirection = Vector3.Normalize(new Vector3(0.55f, -1f, 0.45f));
+    }
+
+    /// <summary>Turquoise water with light bands drifting toward the player.</summary>
+    public static void Sea(Scene scene)
+    {
+        var sea = scene.Create("Sea", new Vector3(0f, SeaLevel, 0f));
+        Parts.Draw(sea, Shape.Plane, Parts.Lit("sea", "#37C6D8"), new Vector3(320f, 1f, 260f));
+        Reach(scene, "Open sea", sea.Transform, "#2BAFCC", 26f, 0.01f);
+        Reach(scene, "Deep sea", sea.Transform, "#1E8FB5", 50f, 0.02f);
+        var drift = sea.AddComponent<SurfaceDrift>();
+        drift.spacing = 5.5f;
+        drift.driftPerSecond = 0.9f;
+        drift.ahead = Ahead;
+        var foam = new Material("wave band", Color.Hex("#C9F6FF").WithAlpha(0.22f)) { Unlit = true };
+        drift.bands = Bands(scene, "Wave", 18, foam, new Vector3(160f, 1f, 0.4f), SeaLevel + 0.04f);
+    }
+
+    /// <summary>Green grass in two shades, with mown stripes that stay put as the run goes by.</summary>
+    public static void Meadow(Scene scene)
+    {
+        var meadow = scene.Create("Meadow", new Vector3(0f, MeadowLevel, 0f));
+        Parts.Draw(meadow, Shape.Plane, Parts.Lit("meadow", "#8BD36B"), new Vector3(320f, 1f, 260f));
+        Reach(scene, "Far field", meadow.Transform, "#74C35B", 34f, 0.01f);
+        Reach(scene, "Far hills", meadow.Transform, "#5FAF4E", 56f, 0.02f);
+        var drift = meadow.AddComponent<SurfaceDrift>();
+        drift.spacing = 12f;
+        drift.ahead = Ahead;
+        drift.bands = Bands(scene, "Stripe", 9, Parts.Lit("mown", "#7CC562"), new Vector3(160f, 1f, 5f), MeadowLevel + 0.04f);
+    }
+
+    /// <summary>A darker reach of the surface from <paramref name="fromCamera"/> ahead of the camera on.</summary>
+    private static void Reach(Scene scene, string name, Transform surface, string hex, float fromCamera, float lift)
+    {
+        const float end = 300f;
+        var reach = scene.Create(name, new Vector3(0f, lift, (fromCamera + end) / 2f - Ahead), surface);
+        Parts.Draw(reach, Shape.Plane, Parts.Lit(name, hex), new Vector3(320f, 1f, end - fromCamera));
+    }
+
+    private static Transform[] Bands(Scene scene, string name, int count, Material material, Vector3 size, float height)
+    {
+        var bands = new Transform[count];
+        for (var i = 0; i < count; i++)
+        {
+            var band = scene.Create(name, new Vector3(0f, height, 0f));
+            Parts.Draw(band, Shape.Plane, material, size);
+            bands[i] = band.Transform;
+        }
+        return bands;
+    }
+}
