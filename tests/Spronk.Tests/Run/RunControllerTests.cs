@@ -174,4 +174,20 @@ public class RunControllerTests
         run.setprefs();
         Assert.Equal(1, h.Pref("raycastRemove"));
     }
+
+    [Fact]
+    public void Diamonds_collected_on_a_full_wallet_stop_at_the_top_instead_of_wrapping()
+    {
+        var h = RunFixture.Load(SceneNames.BoatEndless, new Dictionary<string, int> { ["_DIAMOND"] = int.MaxValue - 1 });
+        h.Step();
+        var run = h.Run();
+        using (h.Enter())
+        {
+            run.Add1Diamond();
+            run.Add1Diamond();
+            run.GameOver();
+        }
+        Assert.Equal(int.MaxValue, run.diamond);
+        Assert.Equal(int.MaxValue, h.Pref("_DIAMOND"));
+    }
 }

@@ -278,7 +278,8 @@ public abstract class RunController : Behaviour
     public void Add1Diamond()
     {
         if (isGameOver) return;
-        diamond++;
+        // The run's count becomes the wallet at game over, so it stops at the top like every other addition.
+        diamond = Wallet.Saturate((long)diamond + 1);
         diamondText.Text = diamond.ToString();
         PlaySoundDiamond();
     }
