@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Spronk.Engine.Core;
 
@@ -58,6 +59,9 @@ public sealed class DelayedCalls
         unscaled.Clear();
     }
 
+    // Operations are looked up by name; a trimmed build keeps the game's assembly whole so they are all there.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assembly is a trimmer root.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assembly is a trimmer root.")]
     private Action<Behaviour>? Resolve(Type type, string name)
     {
         if (operations.TryGetValue((type, name), out var cached)) return cached;
