@@ -39,12 +39,21 @@ public sealed class Tumble : IProceduralAnimation
     private void Pose(float progress)
     {
         posed = progress > 0f;
+        if (!posed)
+        {
+            Place(Quaternion.Identity, Vector3.One, Vector3.Zero);
+            return;
+        }
         var tip = BackOut(Math.Min(1f, progress / TipShare));
         var squash = SmoothStep((progress - TipShare * 0.9f) / (1f - TipShare * 0.9f));
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tip * MathF.PI / 2f);
         // Lying on its side, the character's own X is the world's up: that is the axis that squashes.
         var scale = new Vector3(1f - 0.45f * squash, 1f + 0.2f * squash, 1f + 0.2f * squash);
-        var position = Pivot - Vector3.Transform(Pivot * scale, rotation);
+        Place(rotation, scale, Pivot - Vector3.Transform(Pivot * scale, rotation));
+    }
+
+    private void Place(Quaternion rotation, Vector3 scale, Vector3 position)
+    {
         var looks = root.Children;
         for (var i = 0; i < looks.Count; i++)
         {
