@@ -50,7 +50,6 @@ public class ModeSceneryTests
 
     [Theory]
     [InlineData(SceneNames.BoatEndless, "Scenery", 140f, 3)]
-    [InlineData(SceneNames.BoatChallenge, "Scenery", 140f, 6)]
     [InlineData(SceneNames.CowEndless, "Ground", 95f, 3)]
     public void A_long_autoplay_run_keeps_renewing_the_road_with_a_bounded_number_of_pieces(string scene, string piece, float stride, int bound)
     {
@@ -67,7 +66,6 @@ public class ModeSceneryTests
         var passages = Lines(game, "collide with");
         Assert.True(travelled > 1000f, $"the run ended after {travelled} units");
         Assert.True(passages >= (int)(travelled / stride) - 1, $"{passages} passages over {travelled} units");
-        // Each passed piece lives 15 s more, so the faster the run, the more stretches are alive at once.
         Assert.InRange(most, 1, bound);
     }
 

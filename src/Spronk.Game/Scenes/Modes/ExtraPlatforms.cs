@@ -1,5 +1,6 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
+using Tallbeck.Spronk.Scenes.Props;
 
 namespace Tallbeck.Spronk.Scenes.Modes;
 
@@ -13,5 +14,12 @@ public static class ExtraPlatforms
     public static void Add(Scene scene, ModeSceneSpec spec, Material material, Func<Scene, int, SceneObject> newPlatform,
         List<Template> into)
     {
+        if (spec.Theme != Theme.Boat) return;
+        into.Add(new Template("Moving raft", s =>
+        {
+            var root = newPlatform(s, 0);
+            Look.MovingPlatformDressing(s, root);
+            return root;
+        }));
     }
 }
