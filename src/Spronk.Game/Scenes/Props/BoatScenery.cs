@@ -105,7 +105,7 @@ internal static class BoatScenery
         Parts.Add(scene, "Cabin", boat, Shape.Box, paint, new Vector3(1f, 0.6f, 1.1f), new Vector3(0f, 0.7f, -0.6f));
         Parts.Add(scene, "Window", boat, Shape.Box, kit.Glass, new Vector3(1.02f, 0.2f, 0.5f), new Vector3(0f, 0.78f, -0.5f));
         Parts.Add(scene, "Mast", boat, Shape.Cylinder, kit.Bark, new Vector3(0.1f, 3f, 0.1f), new Vector3(0f, 1.9f, 0.5f));
-        Parts.Add(scene, "Sail", boat, Shape.Cone, kit.Sail, new Vector3(1.6f, 2.5f, 0.06f), new Vector3(0f, 2f, 0.9f), Parts.Turn(0f, 90f, 0f));
+        Parts.Add(scene, "Sail", boat, Shape.Cone, kit.Sail, new Vector3(1.6f, 2.5f, 0.06f), new Vector3(0f, 2f, 0.9f));
         Parts.Add(scene, "Wake", boat, Shape.Ring, kit.Foam, new Vector3(2.2f, 0.3f, 4f), new Vector3(0f, 0.02f, 0.2f));
         holder.AddComponent<boatanim>().boat = holder.Transform;
     }

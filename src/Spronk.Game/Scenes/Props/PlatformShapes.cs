@@ -107,8 +107,7 @@ internal static class PlatformShapes
     public static void MovingExtras(Scene scene, Transform cube)
     {
         Parts.Add(scene, "Mast", cube, Shape.Cylinder, Parts.Lit("mast", "#8D5A3B"), new Vector3(0.08f, 1.6f, 0.08f), new Vector3(0.8f, 1.05f, 0.7f));
-        Parts.Add(scene, "Sail", cube, Shape.Cone, Parts.Lit("sail", "#FFD166"), new Vector3(0.9f, 1.3f, 0.05f), new Vector3(0.8f, 1.1f, 0.72f),
-            Parts.Turn(0f, 90f, 0f));
+        Parts.Add(scene, "Sail", cube, Shape.Cone, Parts.Lit("sail", "#FFD166"), new Vector3(0.9f, 1.3f, 0.05f), new Vector3(0.8f, 1.1f, 0.72f));
         Parts.Add(scene, "Flag", cube, Shape.Box, Parts.Glow("flag", "#E63946"), new Vector3(0.04f, 0.14f, 0.26f), new Vector3(0.8f, 1.85f, 0.84f));
         Parts.Add(scene, "Motor", cube, Shape.Box, Parts.Lit("motor", "#3A3A48"), new Vector3(0.36f, 0.5f, 0.3f), new Vector3(0f, 0.1f, 1.25f));
     }
