@@ -19,6 +19,8 @@ public sealed class World
     public const float MaxFrameStep = 1f / 3f;
 
     [ThreadStatic] private static World? current;
+    private static readonly Action<Behaviour> update = static b => b.Update();
+    private readonly List<Behaviour> whilePaused = new();
     private bool dirty;
 
     public World(WorldOptions? options = null)
@@ -70,6 +72,13 @@ public sealed class World
     /// <summary>Where input comes from each frame (the desktop window, a script, a built-in player).</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>
+    /// While set, a frame samples input, lets the pause layer (<see cref="UiLayers.Pause"/>) take its clicks and
+    /// runs the updates that asked for <see cref="UpdateWhilePaused"/>; nothing in the game's time moves. A scene
+    /// load requested meanwhile still applies, and ends the pause.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Exceptions caught from game callbacks since the world began.</summary>
     public int ErrorCount { get; private set; }
 
@@ -94,6 +103,11 @@ public sealed class World
     public void Frame(float realSeconds)
     {
         using var _ = Enter();
+        if (Paused)
+        {
+            PausedFrame();
+            return;
+        }
         var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
         Time.Advance(real);
         Input.BeginSample();
@@ -102,13 +116,33 @@ public sealed class World
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
-        RunUpdates(static b => b.Update());
+        RunUpdates(update);
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         Ads.Advance(Time.UnscaledDeltaTime);
         RewardedVideo.Advance(Time.UnscaledDeltaTime);
         RunUpdates(static b => b.LateUpdate());
+        Sweep();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Lets a behaviour's update run in paused frames as well (the pause panel's own keys).</summary>
+    public void UpdateWhilePaused(Behaviour behaviour) => whilePaused.Add(behaviour);
+
+    private void PausedFrame()
+    {
+        Input.BeginSample();
+        InputSource?.Sample(Input, this);
+        Input.EndSample();
+        Ui.DispatchClicks(UiLayers.Pause);
+        for (var i = 0; i < whilePaused.Count; i++)
+        {
+            var b = whilePaused[i];
+            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, update);
+        }
+        if (!Scenes.IsLoadPending) return;
+        Paused = false;
         Sweep();
         Scenes.ApplyPendingLoad();
     }
@@ -181,6 +215,7 @@ public sealed class World
         if (!dirty) return;
         dirty = false;
         Behaviours.RemoveAll(static b => b.IsDestroyed);
+        whilePaused.RemoveAll(static b => b.IsDestroyed);
         Scenes.Active.Sweep();
         Physics.Sweep();
         Ui.Sweep();
@@ -189,6 +224,7 @@ public sealed class World
     internal void OnSceneUnloaded()
     {
         Behaviours.Clear();
+        whilePaused.Clear();
         dirty = false;
     }
 }

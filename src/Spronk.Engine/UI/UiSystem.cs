@@ -24,7 +24,10 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost active interactable button under a point, or null.</summary>
-    public Button? ButtonAt(System.Numerics.Vector2 point)
+    public Button? ButtonAt(System.Numerics.Vector2 point) => ButtonAt(point, int.MinValue);
+
+    /// <summary>As <see cref="ButtonAt(System.Numerics.Vector2)"/>, among the buttons on <paramref name="minLayer"/> or above.</summary>
+    public Button? ButtonAt(System.Numerics.Vector2 point, int minLayer)
     {
         Button? best = null;
         var bestLayer = int.MinValue;
@@ -37,6 +40,7 @@ public sealed class UiSystem
             if (button is null) continue;
             if (!r.Layout(input.ScreenWidth, input.ScreenHeight).Contains(point)) continue;
             var layer = r.EffectiveLayer();
+            if (layer < minLayer) continue;
             if (layer > bestLayer || (layer == bestLayer && r.Sequence > bestSequence))
             {
                 best = button;
@@ -47,7 +51,8 @@ public sealed class UiSystem
         return best;
     }
 
-    internal void DispatchClicks()
+    /// <summary>Hover, press and click for this frame; buttons below <paramref name="minLayer"/> are passed over.</summary>
+    internal void DispatchClicks(int minLayer = int.MinValue)
     {
         var input = world.Input;
         foreach (var r in rects)
@@ -59,15 +64,15 @@ public sealed class UiSystem
         }
         var blocked = Blocker?.Invoke(input.PointerPosition) ?? false;
         if (blocked) return;
-        var under = ButtonAt(input.PointerPosition);
+        var under = ButtonAt(input.PointerPosition, minLayer);
         if (under is not null)
         {
             under.IsHovered = true;
-            under.IsPressed = input.PointerHeld && ButtonAt(input.PressPosition) == under;
+            under.IsPressed = input.PointerHeld && ButtonAt(input.PressPosition, minLayer) == under;
         }
         if (!input.PointerReleased || under is null || !under.Interactable) return;
         if (Blocker?.Invoke(input.PressPosition) ?? false) return;
-        if (ButtonAt(input.PressPosition) == under) under.Click();
+        if (ButtonAt(input.PressPosition, minLayer) == under) under.Click();
     }
 
     internal void Sweep() => rects.RemoveAll(static r => r.IsDestroyed);

@@ -1,4 +1,5 @@
 using Spronk.Engine.Core;
+using Tallbeck.Spronk.Scenes.Common;
 using Tallbeck.Spronk.Scenes.Menu;
 using Tallbeck.Spronk.Scenes.Modes;
 
@@ -8,12 +9,12 @@ namespace Tallbeck.Spronk.Scenes;
 public static class GameCatalog
 {
     public static SceneCatalog Create() => new SceneCatalog()
-        .Add(SceneNames.MainMenu, MainMenuScene.Build)
-        .Add(SceneNames.BoatEndless, ModeScenes.BuildBoatEndless)
-        .Add(SceneNames.CowEndless, ModeScenes.BuildCowEndless)
-        .Add(SceneNames.BoatTimeTrial, ModeScenes.BuildBoatTimeTrial)
-        .Add(SceneNames.CowTimeTrial, ModeScenes.BuildCowTimeTrial)
-        .Add(SceneNames.BoatChallenge, ModeScenes.BuildBoatChallenge)
-        .Add(SceneNames.CowChallenge, ModeScenes.BuildCowChallenge)
+        .Add(SceneNames.MainMenu, PausePanel.InMenu(MainMenuScene.Build))
+        .Add(SceneNames.BoatEndless, PausePanel.InRun(ModeScenes.BuildBoatEndless))
+        .Add(SceneNames.CowEndless, PausePanel.InRun(ModeScenes.BuildCowEndless))
+        .Add(SceneNames.BoatTimeTrial, PausePanel.InRun(ModeScenes.BuildBoatTimeTrial))
+        .Add(SceneNames.CowTimeTrial, PausePanel.InRun(ModeScenes.BuildCowTimeTrial))
+        .Add(SceneNames.BoatChallenge, PausePanel.InRun(ModeScenes.BuildBoatChallenge))
+        .Add(SceneNames.CowChallenge, PausePanel.InRun(ModeScenes.BuildCowChallenge))
         .Add(DemoScene.Name, DemoScene.Build);
 }
