@@ -50,6 +50,7 @@ internal static class ModeSceneBuilder
         run.soundDiamond = ModeSounds.Diamond();
         run.camGame = camera;
         run.FailPanel = failPanel;
+        Look.DressCharacterRoot(player.Owner, theme, failPanel);
         if (spec.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(spec, run, timer, failPanel);
     }
