@@ -69,6 +69,7 @@ public sealed class WindowedRunner
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
+        var focus = new FocusPause(world);
         var input = new WindowInput(world.InputSource);
         world.InputSource = input;
         world.Audio = audio;
@@ -87,6 +88,7 @@ public sealed class WindowedRunner
             var height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
+            focus.Update();
             if (!Paused) world.Frame(step);
             audio.Update();
             habits.Update();

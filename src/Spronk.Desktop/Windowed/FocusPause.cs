@@ -1,0 +1,31 @@
+using Raylib_cs;
+using Spronk.Engine.Core;
+using Tallbeck.Spronk;
+
+namespace Spronk.Desktop.Windowed;
+
+/// <summary>
+/// Pauses a run when the window loses focus or is minimised. Only the moment of leaving counts, so a window
+/// that never had focus (a virtual display without a window manager) is not held paused.
+/// </summary>
+internal sealed class FocusPause
+{
+    private readonly World world;
+    private bool wasAway;
+
+    public FocusPause(World world)
+    {
+        this.world = world;
+        wasAway = IsAway;
+    }
+
+    private static bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+
+    /// <summary>Call once per frame, before the world's frame.</summary>
+    public void Update()
+    {
+        var away = IsAway;
+        if (away && !wasAway) PauseMenu.PauseRun(world);
+        wasAway = away;
+    }
+}
