@@ -2,10 +2,36 @@ using System.Numerics;
 
 namespace Spronk.Engine.Core;
 
-/// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent.
+/// <para>World values are kept once computed and recomputed only after a change up the chain of parents, so
+/// reading them in every frame, ray and draw costs next to nothing while the object and its parents stand still.</para>
+/// </summary>
 public sealed class Transform
 {
+    [Flags]
+    private enum Kept : byte
+    {
+        None = 0,
+        Matrix = 1,
+        Position = 2,
+        Rotation = 4,
+        Scale = 8,
+    }
+
     private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    // A child's kept value is only ever computed from a kept value of its parent (its position from the
+    // parent's matrix, the rest from the same kind), so an object that keeps nothing has children that keep
+    // nothing: a change stops walking down where it meets one.
+    private Kept kept;
+    private Matrix4x4 localToWorld;
+    private Vector3 position;
+    private Quaternion rotation;
+    private Vector3 lossyScale;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -13,26 +39,85 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>Moves on whenever the world placement may have changed; lets others keep values derived from it.</summary>
+    internal int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Changed();
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            if ((kept & Kept.Position) == 0)
+            {
+                position = Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+                kept |= Kept.Position;
+            }
+            return position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        get
+        {
+            if ((kept & Kept.Rotation) == 0)
+            {
+                rotation = Parent is null ? localRotation : Parent.Rotation * localRotation;
+                kept |= Kept.Rotation;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>Product of the local scales up the hierarchy (no shear is modelled).</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((kept & Kept.Scale) == 0)
+            {
+                lossyScale = Parent is null ? localScale : Parent.LossyScale * localScale;
+                kept |= Kept.Scale;
+            }
+            return lossyScale;
+        }
+    }
 
     public Vector3 Down => Vector3.Transform(-Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -42,9 +127,12 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if ((kept & Kept.Matrix) != 0) return localToWorld;
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                * Matrix4x4.CreateTranslation(localPosition);
+            localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+            kept |= Kept.Matrix;
+            return localToWorld;
         }
     }
 
@@ -65,6 +153,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Changed();
         if (keepWorldPosition)
         {
             Position = world;
@@ -77,8 +166,18 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Changed();
     }
 
     /// <summary>Slash-separated names from the root, as the dump shows them.</summary>
     public string Path => Parent is null ? Owner.Name : Parent.Path + "/" + Owner.Name;
+
+    /// <summary>Forgets the world values of this transform and of everything below it.</summary>
+    private void Changed()
+    {
+        Version++;
+        if (kept == Kept.None) return;
+        kept = Kept.None;
+        for (var i = 0; i < children.Count; i++) children[i].Changed();
+    }
 }

@@ -5,7 +5,17 @@ namespace Spronk.Engine.Physics;
 /// <summary>A box in the object's local space, scaled by its transform; rotated, it acts as the box that holds it.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ToWorld() => WorldShape.Box(Transform, Center, Size);
 }

@@ -47,7 +47,7 @@ public sealed class PhysicsWorld
         foreach (var c in colliders)
         {
             if (c.IsTrigger || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
-            if (c.ToWorld().Raycast(origin, unit, out var distance) && distance < best)
+            if (c.Shape.Raycast(origin, unit, out var distance) && distance < best)
             {
                 best = distance;
                 nearest = c;
@@ -93,7 +93,7 @@ public sealed class PhysicsWorld
         {
             if (c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
             if (stateCount == states.Length) Array.Resize(ref states, states.Length * 2);
-            states[stateCount++] = new ColliderState { Collider = c, Body = c.AttachedRigidbody, Shape = c.ToWorld() };
+            states[stateCount++] = new ColliderState { Collider = c, Body = c.AttachedRigidbody, Shape = c.Shape };
         }
     }
 

@@ -3,7 +3,17 @@ namespace Spronk.Engine.Physics;
 /// <summary>A sphere in the object's local space; the largest axis of the scale scales the radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ToWorld() => WorldShape.Sphere(Transform, Center, Radius);
 }

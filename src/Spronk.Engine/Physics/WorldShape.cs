@@ -19,7 +19,9 @@ internal struct WorldShape
 
     public static WorldShape Box(Transform transform, Vector3 center, Vector3 size)
     {
-        WorldPose(transform, out var position, out var rotation, out var scale);
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var scale = transform.LossyScale;
         var half = Vector3.Abs(size * scale) * 0.5f;
         if (rotation == Quaternion.Identity) return new WorldShape { Center = position + center * scale, HalfExtents = half };
         var m = Matrix4x4.CreateFromQuaternion(rotation);
@@ -32,7 +34,9 @@ internal struct WorldShape
 
     public static WorldShape Sphere(Transform transform, Vector3 center, float radius)
     {
-        WorldPose(transform, out var position, out var rotation, out var scale);
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var scale = transform.LossyScale;
         var abs = Vector3.Abs(scale);
         var r = MathF.Abs(radius) * MathF.Max(abs.X, MathF.Max(abs.Y, abs.Z));
         return new WorldShape
@@ -42,22 +46,6 @@ internal struct WorldShape
             HalfExtents = new Vector3(r),
             Radius = r,
         };
-    }
-
-    /// <summary>World position, rotation and scale, composed up the hierarchy without building matrices.</summary>
-    private static void WorldPose(Transform transform, out Vector3 position, out Quaternion rotation, out Vector3 scale)
-    {
-        position = transform.LocalPosition;
-        rotation = transform.LocalRotation;
-        scale = transform.LocalScale;
-        for (var p = transform.Parent; p is not null; p = p.Parent)
-        {
-            var local = position * p.LocalScale;
-            var turn = p.LocalRotation;
-            position = p.LocalPosition + (turn == Quaternion.Identity ? local : Vector3.Transform(local, turn));
-            rotation = turn * rotation;
-            scale *= p.LocalScale;
-        }
     }
 
     public readonly bool Overlaps(in WorldShape other)
