@@ -89,7 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sky runs from its top colour down to its bottom colour and then into the fog colour at the horizon,
-    /// so fogged far geometry melts into the sky behind it.
+    /// so fogged far geometry melts into the sky behind it. Below the horizon the frame is cleared to the fog colour.
     /// </summary>
     private static void DrawSky(Engine.Core.Environment env, Camera? camera, int width, int height)
     {
@@ -97,7 +97,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var band = horizon / 3;
         Raylib.DrawRectangleGradientV(0, 0, width, horizon - band, env.SkyTop.ToRaylib(), env.SkyBottom.ToRaylib());
         Raylib.DrawRectangleGradientV(0, horizon - band, width, band, env.SkyBottom.ToRaylib(), env.FogColor.ToRaylib());
-        Raylib.DrawRectangle(0, horizon, width, height - horizon, env.FogColor.ToRaylib());
     }
 
     /// <summary>Screen row of the horizon: where a level line of sight straight ahead meets the view.</summary>

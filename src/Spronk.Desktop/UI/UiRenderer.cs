@@ -15,7 +15,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Dictionary<Label, TextLines> texts = new();
     private Scene? textScene;
 
-    public UiRenderer(Action<string> log) => fonts = new FontCache(log);
+    public UiRenderer(Task<(string? Regular, string? Bold)> fontFiles, Action<string> log) => fonts = new FontCache(fontFiles, log);
 
     /// <summary>Extra pixels per window pixel of the screen (above 1 on high-density displays).</summary>
     public float PixelDensity { get; set; } = 1f;

@@ -26,6 +26,7 @@ public sealed class WindowedRunner
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
+    private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
     private WindowedRunner(LaunchOptions options, World world)
     {
@@ -41,6 +42,7 @@ public sealed class WindowedRunner
     private int Run()
     {
         if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
+        fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = world.App.VSyncCount;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
@@ -64,7 +66,7 @@ public sealed class WindowedRunner
     {
         var log = world.Log.Write;
         using var scene = new SceneRenderer();
-        using var ui = new UiRenderer(log);
+        using var ui = new UiRenderer(fontFiles, log);
         using var ads = new AdsOverlay(log);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
