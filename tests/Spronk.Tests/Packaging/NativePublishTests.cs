@@ -1,0 +1,28 @@
+using System.Text.Json;
+using Spronk.Tests.Storage;
+
+namespace Spronk.Tests.Packaging;
+
+[Trait("Category", "Long")]
+public class NativePublishTests
+{
+    [NativeBuildFact]
+    public void The_native_build_publishes_without_warnings_and_plays_a_time_trial_to_its_end()
+    {
+        using var work = new TempFolder();
+        var (code, output, folder) = NativePublish.Publish(work.Path);
+        Assert.True(code == 0, output);
+        Assert.DoesNotMatch(@": warning [A-Z]+\d+", output);
+        Assert.True(File.Exists(Path.Combine(folder, "libraylib.so")), "raylib's library must ship beside the game");
+
+        // The countdown and the game over are delayed calls found by name: the run only ends if trimming kept them.
+        var dump = Path.Combine(work.Path, "dump.json");
+        var (exit, log) = NativePublish.Run(folder, Path.Combine(folder, "spronk"), "--headless", "--scene", "Spronk 1timetrial",
+            "--autoplay", "--seed", "3", "--frames", "4800", "--dump", dump, "--data-dir", Path.Combine(work.Path, "data"));
+        Assert.True(exit == 0, log);
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(0.0, state.RootElement.GetProperty("timeScale").GetDouble());
+        Assert.True(state.RootElement.GetProperty("prefs").GetProperty("GAMEOVER_COUNT").GetInt32() == 1, log);
+        Assert.DoesNotContain("couldn't be called", log);
+    }
+}
