@@ -21,6 +21,9 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal int Order;
 
+    /// <summary>Operations requested by name so far, bound to this behaviour.</summary>
+    internal BoundOperation? BoundOperations;
+
     /// <summary>Wake-up: find partners, set up state.</summary>
     protected internal virtual void Awake() { }
 

@@ -7,12 +7,10 @@ namespace Spronk.Engine.Timing;
 /// <summary>Operations called by name after a delay; calls due at the same moment run in request order.</summary>
 public sealed class DelayedCalls
 {
-    private readonly record struct Call(Behaviour Target, Action<Behaviour> Operation, long Sequence);
-
     private readonly World world;
-    private readonly PriorityQueue<Call, (double Due, long Sequence)> scaled = new();
-    private readonly PriorityQueue<Call, (double Due, long Sequence)> unscaled = new();
-    private readonly Dictionary<(Type, string), Action<Behaviour>?> operations = new();
+    private readonly DelayQueue scaled = new();
+    private readonly DelayQueue unscaled = new();
+    private readonly Dictionary<(Type, string), MethodInfo?> methods = new();
     private long sequence;
 
     internal DelayedCalls(World world) => this.world = world;
@@ -22,16 +20,17 @@ public sealed class DelayedCalls
 
     internal void Request(Behaviour target, string name, float seconds, bool unscaled)
     {
-        var operation = Resolve(target.GetType(), name);
+        var operation = OperationOf(target, name);
         if (operation is null)
         {
             world.Log.Write($"Trying to invoke {target.GetType().Name}.{name} couldn't be called.");
             return;
         }
+        // A negative delay, or none that is a number, means as soon as possible.
+        var delay = seconds > 0f ? seconds : 0f;
         var clock = world.Time;
-        var due = (unscaled ? clock.UnscaledTime : clock.Time) + Math.Max(0f, seconds);
-        var call = new Call(target, operation, sequence++);
-        (unscaled ? this.unscaled : scaled).Enqueue(call, (due, call.Sequence));
+        var due = (unscaled ? clock.UnscaledTime : clock.Time) + delay;
+        (unscaled ? this.unscaled : scaled).Add(delay, new DelayedCall(target, operation, due, sequence++));
     }
 
     internal void RunDue()
@@ -40,16 +39,22 @@ public sealed class DelayedCalls
         RunDue(unscaled, world.Time.UnscaledTime);
     }
 
-    private void RunDue(PriorityQueue<Call, (double Due, long Sequence)> queue, double now)
+    private void RunDue(DelayQueue queue, double now)
     {
         // Calls requested while running are due a full delay later, so this loop always ends.
         var limit = sequence;
-        while (queue.TryPeek(out var call, out var key) && key.Due <= now && key.Sequence < limit)
+        while (queue.TryTakeDue(now, limit, out var call))
         {
-            queue.Dequeue();
             var target = call.Target;
             if (target.IsDestroyed || !target.Owner.ActiveInHierarchy) continue;
-            world.Guard(target, call.Operation);
+            try
+            {
+                call.Operation();
+            }
+            catch (Exception e)
+            {
+                world.ReportError(target.GetType().Name, e);
+            }
         }
     }
 
@@ -59,23 +64,41 @@ public sealed class DelayedCalls
         unscaled.Clear();
     }
 
+    /// <summary>The operation bound to this behaviour, bound on its first request and kept on the behaviour.</summary>
+    private Action? OperationOf(Behaviour target, string name)
+    {
+        for (var bound = target.BoundOperations; bound is not null; bound = bound.Next)
+            if (string.Equals(bound.Name, name, StringComparison.Ordinal)) return bound.Call;
+        var method = Resolve(target.GetType(), name);
+        if (method is null) return null;
+        var call = Bind(method, target);
+        target.BoundOperations = new BoundOperation(name, call, target.BoundOperations);
+        return call;
+    }
+
     // Operations are looked up by name; a trimmed build keeps the game's assembly whole so they are all there.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assembly is a trimmer root.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assembly is a trimmer root.")]
-    private Action<Behaviour>? Resolve(Type type, string name)
+    private MethodInfo? Resolve(Type type, string name)
     {
-        if (operations.TryGetValue((type, name), out var cached)) return cached;
+        if (methods.TryGetValue((type, name), out var cached)) return cached;
         MethodInfo? method = null;
         for (var t = type; t is not null && method is null; t = t.BaseType)
             method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
                 | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        var operation = method is null ? null : OperationOf(method);
-        operations[(type, name)] = operation;
-        return operation;
+        methods[(type, name)] = method;
+        return method;
     }
 
-    private static Action<Behaviour> OperationOf(MethodInfo method) =>
-        method.ReturnType == typeof(void)
-            ? (Action<Behaviour>)(b => method.Invoke(b, null))
-            : b => method.Invoke(b, null);
+    /// <summary>A direct delegate where the signature allows one; an operation returning a value type is invoked.</summary>
+    private static Action Bind(MethodInfo method, Behaviour target)
+    {
+        if (method.ReturnType == typeof(void)) return method.CreateDelegate<Action>(target);
+        if (!method.ReturnType.IsValueType)
+        {
+            var returning = method.CreateDelegate<Func<object?>>(target);
+            return () => returning();
+        }
+        return () => method.Invoke(target, null);
+    }
 }

@@ -17,6 +17,14 @@ public class TimingTests
         private void Second() => Calls.Add("Second");
         public void Third() => Calls.Add("Third");
         private void Real() => Calls.Add("Real");
+        private void Fourth() => Calls.Add("Fourth");
+        private void Fails() => throw new InvalidOperationException("no luck");
+
+        private void Again()
+        {
+            Calls.Add("Again");
+            Invoke(nameof(Again), 0f);
+        }
 
         private void Renew()
         {
@@ -76,6 +84,32 @@ public class TimingTests
         Assert.Equal(new[] { "First@0.50", "Second", "Third" }, c.Calls);
         Assert.Single(f.World.Log.Lines, l => l.Contains("Missing"));
         Assert.Equal(0, f.World.Delayed.Pending);
+    }
+
+    [Fact]
+    public void Calls_of_different_delays_interleave_by_due_time_then_request_order()
+    {
+        var (f, c) = Make(0.125f);
+        var other = f.Add<Clockwork>("Other");
+        f.Step();
+        c.Invoke("Third", 0.5f);
+        c.Invoke("Second", 0.25f);
+        other.Invoke("Second", 0.5f);
+        c.Invoke("Fails", 0.25f);
+        f.Step();
+        c.Invoke("Fourth", 0.125f);
+        c.Invoke("Real", 0f);
+        c.Invoke("Real", -1f);
+        c.Invoke("Again", float.NaN);
+        f.Step();
+        Assert.Equal(new[] { "Real", "Real", "Again", "Second", "Fourth" }, c.Calls);
+        Assert.Single(f.World.Log.Lines, l => l == "InvalidOperationException in Clockwork: no luck");
+
+        other.Owner.Destroy();
+        f.Step(2);
+        Assert.Equal(new[] { "Real", "Real", "Again", "Second", "Fourth", "Again", "Again", "Third" }, c.Calls);
+        Assert.Empty(other.Calls);
+        Assert.Equal(1, f.World.Delayed.Pending);
     }
 
     [Fact]
