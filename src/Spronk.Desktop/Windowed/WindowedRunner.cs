@@ -34,9 +34,6 @@ public sealed class WindowedRunner
         this.world = world;
     }
 
-    /// <summary>While set, the world stands still (no frames run) but the window keeps drawing it.</summary>
-    public bool Paused { get; set; }
-
     public static int Run(LaunchOptions options, World world) => new WindowedRunner(options, world).Run();
 
     private int Run()
@@ -91,7 +88,7 @@ public sealed class WindowedRunner
             input.Width = width;
             input.Height = height;
             focus.Update();
-            if (!Paused) world.Frame(step);
+            world.Frame(step);
             audio.Update();
             habits.Update();
 
