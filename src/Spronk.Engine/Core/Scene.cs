@@ -100,8 +100,11 @@ public sealed class Scene
     public void CollectComponents<T>(List<T> into) where T : class
     {
         foreach (var o in objects)
-            foreach (var c in o.Components)
-                if (c is T match) into.Add(match);
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T match) into.Add(match);
+        }
     }
 
     internal void Register(Behaviour behaviour)
@@ -114,8 +117,9 @@ public sealed class Scene
     internal void OnBecameActive(SceneObject obj)
     {
         if (buildDepth > 0) return;
-        foreach (var c in obj.Components)
-            if (c is Behaviour b && !b.Awoken) Wake(b);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.Awoken) Wake(b);
     }
 
     private void WakePending()

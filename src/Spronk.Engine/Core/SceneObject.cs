@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Spronk.Engine.Core;
 
 /// <summary>A named, tagged node of a scene with a transform and components.</summary>
@@ -42,7 +44,8 @@ public sealed class SceneObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         if (now) Scene.OnBecameActive(this);
-        foreach (var child in Transform.Children) child.Owner.RefreshActiveInHierarchy();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.RefreshActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -73,9 +76,10 @@ public sealed class SceneObject
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetComponentInChildren<T>();
+            var found = children[i].Owner.GetComponentInChildren<T>();
             if (found is not null) return found;
         }
         return null;
@@ -85,12 +89,30 @@ public sealed class SceneObject
     public void Destroy()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children.ToArray()) child.Owner.Destroy();
+        DestroyChildren();
         IsDestroyed = true;
         ActiveInHierarchy = false;
         foreach (var c in components) c.OnDetached();
         Transform.DetachFromParent();
         Scene.Forget(this);
+    }
+
+    /// <summary>The children as they are now; destroy notices may change the list while it is walked.</summary>
+    private void DestroyChildren()
+    {
+        var children = Transform.Children;
+        var count = children.Count;
+        if (count == 0) return;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) snapshot[i] = children[i];
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i].Owner.Destroy();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
+        }
     }
 
     public override string ToString() => Transform.Path;

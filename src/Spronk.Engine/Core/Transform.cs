@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Spronk.Engine.Core;
 
@@ -17,14 +18,17 @@ public sealed class Transform
         Position = 2,
         Rotation = 4,
         Scale = 8,
+        Inverse = 16,
     }
 
-    private readonly List<Transform> children = new();
+    // Most objects are leaves: the list comes with the first child.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // A child's kept value is only ever computed from a kept value of its parent (its position from the
+    // A root hands out its local values as they are, so a change to a root always reaches its children. Below
+    // it, a child's kept value is only ever computed from a kept value of its parent (its position from the
     // parent's matrix, the rest from the same kind), so an object that keeps nothing has children that keep
     // nothing: a change stops walking down where it meets one.
     private Kept kept;
@@ -33,11 +37,14 @@ public sealed class Transform
     private Quaternion rotation;
     private Vector3 lossyScale;
 
+    // Only parents whose children are placed in world space need the inverse, so only they carry room for it.
+    private StrongBox<Matrix4x4>? worldToLocal;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     /// <summary>Moves on whenever the world placement may have changed; lets others keep values derived from it.</summary>
     internal int Version { get; private set; }
@@ -47,7 +54,6 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (localPosition == value) return;
             localPosition = value;
             Changed();
         }
@@ -58,7 +64,6 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            if (localRotation == value) return;
             localRotation = value;
             Changed();
         }
@@ -69,7 +74,6 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (localScale == value) return;
             localScale = value;
             Changed();
         }
@@ -80,9 +84,10 @@ public sealed class Transform
     {
         get
         {
+            if (Parent is null) return localPosition;
             if ((kept & Kept.Position) == 0)
             {
-                position = Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+                position = Parent.TransformPoint(localPosition);
                 kept |= Kept.Position;
             }
             return position;
@@ -95,9 +100,10 @@ public sealed class Transform
     {
         get
         {
+            if (Parent is null) return localRotation;
             if ((kept & Kept.Rotation) == 0)
             {
-                rotation = Parent is null ? localRotation : Parent.Rotation * localRotation;
+                rotation = Parent.Rotation * localRotation;
                 kept |= Kept.Rotation;
             }
             return rotation;
@@ -110,9 +116,10 @@ public sealed class Transform
     {
         get
         {
+            if (Parent is null) return localScale;
             if ((kept & Kept.Scale) == 0)
             {
-                lossyScale = Parent is null ? localScale : Parent.LossyScale * localScale;
+                lossyScale = Parent.LossyScale * localScale;
                 kept |= Kept.Scale;
             }
             return lossyScale;
@@ -140,8 +147,13 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        worldToLocal ??= new StrongBox<Matrix4x4>();
+        if ((kept & Kept.Inverse) == 0)
+        {
+            Matrix4x4.Invert(LocalToWorld, out worldToLocal.Value);
+            kept |= Kept.Inverse;
+        }
+        return Vector3.Transform(world, worldToLocal.Value);
     }
 
     /// <summary>Re-parents this transform; by default the world position is kept.</summary>
@@ -150,9 +162,9 @@ public sealed class Transform
         if (parent == Parent) return;
         var world = Position;
         var worldRotation = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.children!.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null) (parent.children ??= new List<Transform>()).Add(this);
         Changed();
         if (keepWorldPosition)
         {
@@ -164,7 +176,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        Parent?.children!.Remove(this);
         Parent = null;
         Changed();
     }
@@ -176,8 +188,9 @@ public sealed class Transform
     private void Changed()
     {
         Version++;
-        if (kept == Kept.None) return;
+        if (kept == Kept.None && Parent is not null) return;
         kept = Kept.None;
+        if (children is null) return;
         for (var i = 0; i < children.Count; i++) children[i].Changed();
     }
 }

@@ -179,11 +179,24 @@ public sealed class World
 
     private void RunUpdates(Action<Behaviour> callback)
     {
+        // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.
         var count = Behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var b = Behaviours[i];
-            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, callback);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = Behaviours[i];
+                    if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) callback(b);
+                }
+            }
+            catch (Exception e)
+            {
+                ReportError(Behaviours[i].GetType().Name, e);
+                i++;
+            }
         }
     }
 

@@ -43,16 +43,16 @@ public abstract class Collider : Component
     internal int Id { get; set; }
 
     /// <summary>The shape where the object stands now, rebuilt only after the object, a parent or the shape changed.</summary>
-    internal WorldShape Shape
+    internal ref readonly WorldShape Shape
     {
         get
         {
             var version = Transform.Version;
-            if (shapeKept && shapeVersion == version) return shape;
+            if (shapeKept && shapeVersion == version) return ref shape;
             shape = ToWorld();
             shapeVersion = version;
             shapeKept = true;
-            return shape;
+            return ref shape;
         }
     }
 

@@ -6,6 +6,7 @@ namespace Spronk.Engine.UI;
 public sealed class Button : Component
 {
     private readonly List<ClickHandler> handlers = new();
+    private UiRect? rect;
 
     public bool Interactable { get; set; } = true;
     public IReadOnlyList<ClickHandler> Handlers => handlers;
@@ -15,6 +16,11 @@ public sealed class Button : Component
 
     /// <summary>The pointer is over it (the hover look on the desktop).</summary>
     public bool IsHovered { get; internal set; }
+
+    /// <summary>The rectangle on the same object that takes the clicks; components stay once attached, so it is kept once found.</summary>
+    internal UiRect? Rect => rect ??= Owner.GetComponent<UiRect>();
+
+    protected internal override void OnAttached() => World.Ui.Register(this);
 
     public Button OnClick(Behaviour target, string operation, Action call)
     {

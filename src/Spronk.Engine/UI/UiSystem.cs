@@ -7,6 +7,7 @@ public sealed class UiSystem
 {
     private readonly World world;
     private readonly List<UiRect> rects = new();
+    private readonly List<Button> buttons = new();
     private long sequence;
 
     internal UiSystem(World world) => this.world = world;
@@ -23,6 +24,9 @@ public sealed class UiSystem
         rects.Add(rect);
     }
 
+    // Clicks look only at buttons: most elements of a scene are labels and panels.
+    internal void Register(Button button) => buttons.Add(button);
+
     /// <summary>The topmost active interactable button under a point, or null.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 point) => ButtonAt(point, int.MinValue);
 
@@ -33,11 +37,10 @@ public sealed class UiSystem
         var bestLayer = int.MinValue;
         long bestSequence = -1;
         var input = world.Input;
-        foreach (var r in rects)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (r.IsDestroyed || !r.Owner.ActiveInHierarchy) continue;
-            var button = r.Owner.GetComponent<Button>();
-            if (button is null) continue;
+            var button = buttons[i];
+            if (button.IsDestroyed || !button.Owner.ActiveInHierarchy || button.Rect is not { } r) continue;
             if (!r.Layout(input.ScreenWidth, input.ScreenHeight).Contains(point)) continue;
             var layer = r.EffectiveLayer();
             if (layer < minLayer) continue;
@@ -55,12 +58,10 @@ public sealed class UiSystem
     internal void DispatchClicks(int minLayer = int.MinValue)
     {
         var input = world.Input;
-        foreach (var r in rects)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var b = r.Owner.GetComponent<Button>();
-            if (b is null) continue;
-            b.IsHovered = false;
-            b.IsPressed = false;
+            buttons[i].IsHovered = false;
+            buttons[i].IsPressed = false;
         }
         var blocked = Blocker?.Invoke(input.PointerPosition) ?? false;
         if (blocked) return;
@@ -75,7 +76,15 @@ public sealed class UiSystem
         if (ButtonAt(input.PressPosition, minLayer) == under) under.Click();
     }
 
-    internal void Sweep() => rects.RemoveAll(static r => r.IsDestroyed);
+    internal void Sweep()
+    {
+        rects.RemoveAll(static r => r.IsDestroyed);
+        buttons.RemoveAll(static b => b.IsDestroyed);
+    }
 
-    internal void Clear() => rects.Clear();
+    internal void Clear()
+    {
+        rects.Clear();
+        buttons.Clear();
+    }
 }

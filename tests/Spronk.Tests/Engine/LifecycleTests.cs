@@ -26,6 +26,11 @@ public class LifecycleTests
         }
     }
 
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
     private static Recorder Add(Scene scene, string name, List<string> events, bool active = true)
     {
         // Created inactive so that the wake-up already writes to the shared list.
@@ -77,5 +82,23 @@ public class LifecycleTests
         events.Clear();
         f.Step();
         Assert.Equal(new[] { "New.Start", "A.Fixed", "New.Fixed", "A.Update", "New.Update", "A.Late", "New.Late" }, events);
+    }
+
+    [Fact]
+    public void A_throwing_update_is_logged_and_the_rest_of_the_frame_still_runs()
+    {
+        var events = new List<string>();
+        var f = new EngineFixture(0.01f, scene =>
+        {
+            Add(scene, "A", events);
+            scene.Create("T").AddComponent<Thrower>();
+            scene.Create("U").AddComponent<Thrower>();
+            Add(scene, "B", events);
+        });
+        f.Step(2);
+        Assert.Equal(new[] { "A.Awake", "B.Awake", "A.Start", "B.Start", "A.Update", "B.Update", "A.Late", "B.Late",
+            "A.Fixed", "B.Fixed", "A.Update", "B.Update", "A.Late", "B.Late" }, events);
+        Assert.Equal(4, f.World.ErrorCount);
+        Assert.All(f.World.Log.Lines, l => Assert.Equal("InvalidOperationException in Thrower: boom", l));
     }
 }
