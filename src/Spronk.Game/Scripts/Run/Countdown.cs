@@ -14,6 +14,9 @@ public abstract class Countdown : Behaviour
     public Label timerUI = null!;
     public SceneObject? GameOverPanel;
 
+    /// <summary>Every "m : s" the label can show (minutes and seconds each run 0 to 59), made once and never changed.</summary>
+    private static readonly string[] Labels = BuildLabels();
+
     // The label is rebuilt only when the shown minutes or seconds change.
     private int shownMinutes = -1;
     private int shownSeconds = -1;
@@ -44,6 +47,14 @@ public abstract class Countdown : Behaviour
         if (span.Minutes == shownMinutes && span.Seconds == shownSeconds && timerUI.Text.Length > 0) return;
         shownMinutes = span.Minutes;
         shownSeconds = span.Seconds;
-        timerUI.Text = shownMinutes + " : " + shownSeconds;
+        timerUI.Text = Labels[shownMinutes * 60 + shownSeconds];
+    }
+
+    private static string[] BuildLabels()
+    {
+        var labels = new string[60 * 60];
+        for (var m = 0; m < 60; m++)
+            for (var s = 0; s < 60; s++) labels[m * 60 + s] = m + " : " + s;
+        return labels;
     }
 }

@@ -116,7 +116,7 @@ public abstract class RunController : Behaviour
         if (Mode.IsCow && Mode.IsTimeTrial) World.Log.Write("This is tuto value" + prefs.GetInt(PrefKeys.Tuto));
         ShowHintFor(prefs.GetInt(PrefKeys.Tuto));
         diamond = Util.GetDiamond();
-        diamondText.Text = diamond.ToString();
+        diamondText.Text = NumberText.Of(diamond);
         for (var i = 0; i < numberOfPlatformToSpawnedAtStart; i++) SpawnPlatform();
         while (true)
         {
@@ -270,7 +270,7 @@ public abstract class RunController : Behaviour
     {
         if (isGameOver) return;
         point++;
-        pointText.Text = point.ToString();
+        pointText.Text = NumberText.Of(point);
         if (Mode.ChangesColour && point % 3 == 0 && colors.Count > 0)
             World.Tweens.Color(plateformMaterial, colors[0], 1f);
     }
@@ -280,7 +280,7 @@ public abstract class RunController : Behaviour
         if (isGameOver) return;
         // The run's count becomes the wallet at game over, so it stops at the top like every other addition.
         diamond = Wallet.Saturate((long)diamond + 1);
-        diamondText.Text = diamond.ToString();
+        diamondText.Text = NumberText.Of(diamond);
         PlaySoundDiamond();
     }
 
