@@ -40,6 +40,14 @@ public class RunFrameBenchmarks
         return run.isGameOver;
     }
 
+    /// <summary>The character's ground check: one ray straight down against the scene's colliders.</summary>
+    [Benchmark]
+    public bool RayBelowTheCharacter()
+    {
+        var player = run.Player;
+        return host.World.Physics.Raycast(player.Position, player.Down, out _);
+    }
+
     /// <summary>Ten minutes of game time from a fresh load, autoplay steering.</summary>
     [Benchmark]
     public int TenMinutesOfAutoplay()

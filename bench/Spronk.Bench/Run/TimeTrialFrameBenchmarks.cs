@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Spronk.Engine.Hosting;
 using Tallbeck.Spronk;
@@ -17,18 +18,27 @@ public class TimeTrialFrameBenchmarks
     [Params(1, 10, 25)]
     public int SecondsIntoRun;
 
-    /// <summary>One whole run first, so the measured frames run compiled code.</summary>
+    /// <summary>
+    /// Whole runs for a couple of seconds first: each iteration measures only 300 frames of a fresh run, so
+    /// without this they would run code the runtime has not yet finished optimising.
+    /// </summary>
     [GlobalSetup]
     public void Warm()
     {
-        Setup();
-        host.Run(60 * 30);
+        host = RunFrameBenchmarks.NewHost(SceneNames.BoatTimeTrial);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            Setup();
+            host.Run(60 * 30);
+        }
     }
 
+    /// <summary>A fresh run in the same world, as a player's next try is.</summary>
     [IterationSetup]
     public void Setup()
     {
-        host = RunFrameBenchmarks.NewHost(SceneNames.BoatTimeTrial);
+        host.World.Scenes.LoadNow(SceneNames.BoatTimeTrial);
         host.World.Scenes.Active.FindBehaviour<Countdown>()!.countDownStartValue = 10_000_000f;
         host.Run(60 * SecondsIntoRun);
     }
