@@ -16,6 +16,11 @@ public sealed class AutoplayInput : IInputSource
     private RunController? controller;
     private readonly Touch[] touch = new Touch[1];
 
+    // The platform aimed at in the previous frame, to see whether it moves (the swaying raft does).
+    private Transform? tracked;
+    private float trackedX;
+    private long trackedFrame;
+
     public void Sample(InputState state, World world)
     {
         var run = Find(world);
@@ -47,25 +52,39 @@ public sealed class AutoplayInput : IInputSource
     /// Steering closes a fixed share of the gap each frame, so aim past the platform by just enough that the
     /// character arrives over it when the bounce ends.
     /// </summary>
-    private static float PointerWorldX(RunController run, World world)
+    private float PointerWorldX(RunController run, World world)
     {
         var player = run.Player.Position;
-        var platformX = PlatformXAt(run, run.posZTarget) ?? player.X;
         var dt = Math.Max(world.Time.DeltaTime, 1e-4f);
         var speed = 8f / (2f * run.speedBounceInSeconds);
         var frames = Math.Max(1f, (run.posZTarget - player.Z) / (speed * dt));
+        var platformX = PredictedPlatformX(run, world, frames * dt) ?? player.X;
         var keep = MathF.Pow(1f - Math.Clamp(dt * 4f, 0f, 1f), frames);
         var aim = keep >= 0.999f ? platformX : (platformX - player.X * keep) / (1f - keep);
         return Math.Clamp(aim, -ScreenHalfRange, ScreenHalfRange);
     }
 
-    private static float? PlatformXAt(RunController run, float z)
+    /// <summary>Where the platform ahead will stand at touchdown, carrying on the way it moved last frame.</summary>
+    private float? PredictedPlatformX(RunController run, World world, float secondsLeft)
+    {
+        var platform = PlatformAt(run, run.posZTarget);
+        if (platform is null) return null;
+        var x = platform.Position.X;
+        var frame = world.Time.FrameCount;
+        var moved = platform == tracked && frame == trackedFrame + 1 ? x - trackedX : 0f;
+        tracked = platform;
+        trackedX = x;
+        trackedFrame = frame;
+        return x + moved / Math.Max(world.Time.DeltaTime, 1e-4f) * secondsLeft;
+    }
+
+    private static Transform? PlatformAt(RunController run, float z)
     {
         var platforms = run.Platforms;
         for (var i = 0; i < platforms.Count; i++)
         {
-            var p = platforms[i].Transform.Position;
-            if (MathF.Abs(p.Z - z) < 1f) return p.X;
+            var t = platforms[i].Transform;
+            if (MathF.Abs(t.Position.Z - z) < 1f) return t;
         }
         return null;
     }
