@@ -11,10 +11,10 @@ namespace Tallbeck.Spronk.Scenes.Modes;
 public static class ExtraPlatforms
 {
     /// <param name="newPlatform">Builds a plain platform root of the mode (behaviour, block, ring, diamond, particles) for a look.</param>
-    public static void Add(Scene scene, ModeSceneSpec spec, Material material, Func<Scene, int, SceneObject> newPlatform,
+    public static void Add(Scene scene, ModeScenePlan plan, Material material, Func<Scene, int, SceneObject> newPlatform,
         List<Template> into)
     {
-        if (spec.Theme != Theme.Boat) return;
+        if (plan.Theme != Theme.Boat) return;
         into.Add(new Template("Moving raft", s =>
         {
             var root = newPlatform(s, 0);

@@ -19,21 +19,21 @@ internal static class ModeSceneBuilder
     private static readonly Vector3 CameraOffset = new(0f, 6f, -8.63f);
     private static readonly Vector3 CameraLooksAt = new(0f, 0f, 3f);
 
-    public static void Build(Scene scene, ModeSceneSpec spec)
+    public static void Build(Scene scene, ModeScenePlan plan)
     {
-        var theme = spec.Theme;
+        var theme = plan.Theme;
         Look.Environment(scene, theme);
         var manager = scene.Create("GameManager");
         manager.AddComponent<AudioSource>();
-        var player = Character(scene, spec, out var characters);
+        var player = Character(scene, plan, out var characters);
         var camera = Camera(scene, theme);
         var shadow = Look.Shadow(scene);
         shadow.Owner.AddComponent<ShadowFollower>().target = player;
-        var hud = ModeHud.Build(scene, spec.AddCountdown is not null);
+        var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
         var material = Look.PlatformMaterial(theme);
-        var failPanel = FailPanelBuilder.Build(scene, spec.SceneName);
+        var failPanel = FailPanelBuilder.Build(scene, plan.SceneName);
 
-        var run = spec.AddController(manager);
+        var run = plan.AddController(manager);
         run.Audio = Music(scene, theme);
         run.titleText = hud.Title;
         run.bestScoreText = hud.BestScore;
@@ -43,7 +43,7 @@ internal static class ModeSceneBuilder
         run.shadow = shadow;
         run.playerchar = characters;
         run.colors = Look.PlatformColors(theme);
-        run.platformPrefab = Templates(scene, spec, material);
+        run.platformPrefab = Templates(scene, plan, material);
         run.plateformMaterial = material;
         run.soundJump = ModeSounds.Jump();
         run.soundFall = ModeSounds.Fall();
@@ -51,16 +51,16 @@ internal static class ModeSceneBuilder
         run.camGame = camera;
         run.FailPanel = failPanel;
         Look.DressCharacterRoot(player.Owner, theme, failPanel);
-        if (spec.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
-        if (hud.Timer is { } timer) Countdown(spec, run, timer, failPanel);
+        if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
+        if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
     }
 
-    private static Transform Character(Scene scene, ModeSceneSpec spec, out List<SceneObject> characters)
+    private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
     {
         var root = scene.Create("Player", new Vector3(0f, CharacterHeight, 0f));
         root.Tag = "Player";
         root.AddComponent<SphereCollider>().Radius = 0.4f;
-        if (spec.Mode.IsCow)
+        if (plan.Mode.IsCow)
         {
             root.AddComponent<Animator>().Animation = Look.FailAnimation(root.Transform);
             root.AddComponent<Rigidbody>().UseGravity = false;
@@ -96,36 +96,36 @@ internal static class ModeSceneBuilder
         return source;
     }
 
-    private static List<Template> Templates(Scene scene, ModeSceneSpec spec, Material material)
+    private static List<Template> Templates(Scene scene, ModeScenePlan plan, Material material)
     {
         var templates = new List<Template>();
-        for (var look = 0; look < Look.PlatformLooks(spec.Theme); look++)
+        for (var look = 0; look < Look.PlatformLooks(plan.Theme); look++)
         {
             var index = look;
-            templates.Add(new Template("Platform" + look, s => PlatformRoot(s, spec, index, material)));
+            templates.Add(new Template("Platform" + look, s => PlatformRoot(s, plan, index, material)));
         }
-        ExtraPlatforms.Add(scene, spec, material, (s, look) => PlatformRoot(s, spec, look, material), templates);
+        ExtraPlatforms.Add(scene, plan, material, (s, look) => PlatformRoot(s, plan, look, material), templates);
         return templates;
     }
 
     /// <summary>A platform copy: the behaviour on the root, the block that rays hit and the effects as children.</summary>
-    private static SceneObject PlatformRoot(Scene scene, ModeSceneSpec spec, int look, Material material)
+    private static SceneObject PlatformRoot(Scene scene, ModeScenePlan plan, int look, Material material)
     {
         var root = scene.Create("Platform");
-        var platform = spec.AddPlatform(root);
-        platform.cube = Look.PlatformBlock(scene, spec.Theme, look, root.Transform, material);
+        var platform = plan.AddPlatform(root);
+        platform.cube = Look.PlatformBlock(scene, plan.Theme, look, root.Transform, material);
         platform.jumpEffect = Look.JumpRing(scene, root.Transform);
         platform.diamond = Look.Diamond(scene, root.Transform);
         platform.SFX = Look.LandingParticles(scene, root.Transform);
         return root;
     }
 
-    private static void Countdown(ModeSceneSpec spec, RunController run, Label timer, SceneObject failPanel)
+    private static void Countdown(ModeScenePlan plan, RunController run, Label timer, SceneObject failPanel)
     {
-        var countdown = spec.AddCountdown!(timer.Owner);
+        var countdown = plan.AddCountdown!(timer.Owner);
         countdown.timerUI = timer;
         countdown.GameOverPanel = failPanel;
-        countdown.countDownStartValue = spec.CountdownStart;
+        countdown.countDownStartValue = plan.CountdownStart;
         run.timetrialText = timer.Owner;
     }
 }
