@@ -6,7 +6,8 @@ public sealed class DebugLog
     /// <summary>Lines kept in memory; older ones are dropped so a long soak stays bounded.</summary>
     public const int Capacity = 10_000;
 
-    private readonly Queue<string> lines = new();
+    // Full room from the start: a game logs a line a landing for hours, and growing would allocate in play.
+    private readonly Queue<string> lines = new(Capacity);
     private readonly Action<string>? sink;
 
     public DebugLog(Action<string>? sink = null) => this.sink = sink;

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Spronk.Engine.Core;
 
 /// <summary>A named, tagged node of a scene with a transform and components.</summary>
@@ -97,22 +95,14 @@ public sealed class SceneObject
         Scene.Forget(this);
     }
 
-    /// <summary>The children as they are now; destroy notices may change the list while it is walked.</summary>
+    /// <summary>
+    /// First to last, as many as there are now. Each one leaves the list as it goes, so the next is always first;
+    /// a destroy notice may add or remove children, and the count keeps the walk finite.
+    /// </summary>
     private void DestroyChildren()
     {
         var children = Transform.Children;
-        var count = children.Count;
-        if (count == 0) return;
-        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) snapshot[i] = children[i];
-        try
-        {
-            for (var i = 0; i < count; i++) snapshot[i].Owner.Destroy();
-        }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
-        }
+        for (var left = children.Count; left > 0 && children.Count > 0; left--) children[0].Owner.Destroy();
     }
 
     public override string ToString() => Transform.Path;

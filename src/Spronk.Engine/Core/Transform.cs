@@ -37,7 +37,8 @@ public sealed class Transform
     private Quaternion rotation;
     private Vector3 lossyScale;
 
-    // Only parents whose children are placed in world space need the inverse, so only they carry room for it.
+    // Only parents need the inverse (to place children in world space), so only they carry room for it,
+    // made with their first child rather than in a frame of play.
     private StrongBox<Matrix4x4>? worldToLocal;
 
     internal Transform(SceneObject owner) => Owner = owner;
@@ -164,7 +165,11 @@ public sealed class Transform
         var worldRotation = Rotation;
         Parent?.children!.Remove(this);
         Parent = parent;
-        if (parent is not null) (parent.children ??= new List<Transform>()).Add(this);
+        if (parent is not null)
+        {
+            (parent.children ??= new List<Transform>()).Add(this);
+            parent.worldToLocal ??= new StrongBox<Matrix4x4>();
+        }
         Changed();
         if (keepWorldPosition)
         {

@@ -22,6 +22,8 @@ public sealed class World
     private static readonly Action<Behaviour> update = static b => b.Update();
     private readonly List<Behaviour> whilePaused = new();
     private bool dirty;
+    private readonly Action<Behaviour> takeStartRoutine;
+    private IEnumerator<Wait>? startedRoutine;
 
     public World(WorldOptions? options = null)
     {
@@ -42,6 +44,7 @@ public sealed class World
         Ads = new AdsService(this);
         RewardedVideo = new RewardedVideoService(this);
         Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
+        takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 
     /// <summary>The world stepping on this thread; static helpers of the game reach their world through it.</summary>
@@ -160,11 +163,12 @@ public sealed class World
         }
     }
 
-    // Kept out of the loop above: the captured local would cost a closure for every behaviour every frame.
+    // The routine comes back through a field and a delegate made once, so starting a behaviour allocates no closure.
     private void BeginStartRoutine(Behaviour b)
     {
-        IEnumerator<Wait>? routine = null;
-        Guard(b, x => routine = x.StartRoutine());
+        Guard(b, takeStartRoutine);
+        var routine = startedRoutine;
+        startedRoutine = null;
         if (routine is not null) Routines.Start(b, routine);
     }
 

@@ -29,6 +29,9 @@ public sealed class ParticleEmitter : Behaviour
     public int PlayCount { get; private set; }
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Room for a burst from the start, so the first landing on a fresh copy allocates nothing.</summary>
+    protected internal override void Awake() => particles = new Particle[BurstCount];
+
     public void Play()
     {
         PlayCount++;
