@@ -25,9 +25,6 @@ public abstract class Collider : Component
     /// <summary>Triggers report entries but stop nothing and are not hit by rays.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>Ray queries look at the default layer only.</summary>
-    public PhysicsLayer Layer { get; set; }
-
     /// <summary>The rigid body on this object or a parent, if any.</summary>
     public Rigidbody? AttachedRigidbody
     {

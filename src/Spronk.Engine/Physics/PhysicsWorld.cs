@@ -33,9 +33,8 @@ public sealed class PhysicsWorld
     internal void Register(Rigidbody body) => bodies.Add(body);
 
     /// <summary>
-    /// The first non-trigger collider of the default layer on an active object along the ray, of unlimited
-    /// length. A collider the ray starts inside is not hit, so a ray cast from an object's own centre passes
-    /// its own collider.
+    /// The first non-trigger collider of an active object along the ray, of unlimited length. A collider the
+    /// ray starts inside is not hit, so a ray cast from an object's own centre passes its own collider.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit)
     {
@@ -47,7 +46,7 @@ public sealed class PhysicsWorld
         var best = float.PositiveInfinity;
         foreach (var c in colliders)
         {
-            if (c.IsTrigger || c.Layer != PhysicsLayer.Default || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+            if (c.IsTrigger || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
             if (c.Shape.Raycast(origin, unit, out var distance) && distance < best)
             {
                 best = distance;

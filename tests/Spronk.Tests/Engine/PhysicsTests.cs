@@ -31,7 +31,6 @@ public class PhysicsTests
         var far = Box(f, "Far", new Vector3(0, -5, 0));
         var near = Box(f, "Near", new Vector3(0, 0, 0));
         Box(f, "Trigger", new Vector3(0, 3, 0)).IsTrigger = true;
-        Box(f, "Unseen", new Vector3(0, 4, 0)).Layer = PhysicsLayer.IgnoreRays;
         Box(f, "Hidden", new Vector3(0, 5, 0)).Owner.SetActive(false);
         Box(f, "Gone", new Vector3(0, 6, 0)).Owner.Destroy();
         var self = f.Create("Self");

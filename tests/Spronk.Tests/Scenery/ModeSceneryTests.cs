@@ -49,27 +49,6 @@ public class ModeSceneryTests
     }
 
     [Theory]
-    [InlineData(SceneNames.BoatEndless)]
-    [InlineData(SceneNames.BoatTimeTrial)]
-    [InlineData(SceneNames.BoatChallenge)]
-    public void A_boat_character_sinking_after_a_miss_meets_the_fail_floor_as_the_sink_ends(string scene)
-    {
-        var game = new GameHarness().Load(scene);
-        var run = game.Get<RunController>();
-        game.Press(0.5f).Step();
-        foreach (var p in run.Platforms) p.Transform.Position = p.Transform.Position with { X = 100f };
-        var frames = 0;
-        while (!run.isGameOver && frames++ < 120) game.Step();
-        Assert.True(run.isGameOver);
-        game.Seconds(0.8);
-        Assert.DoesNotContain("Level Failed", game.Log);
-        game.Seconds(0.4);
-        Assert.Single(game.Log, line => line == "Level Failed");
-        Assert.True(run.FailPanel.ActiveSelf);
-        Assert.Equal(1, game.Pref("GAMEOVER_COUNT"));
-    }
-
-    [Theory]
     [InlineData(SceneNames.BoatEndless, "Scenery", 140f, 3)]
     [InlineData(SceneNames.CowEndless, "Ground", 95f, 3)]
     public void A_long_autoplay_run_keeps_renewing_the_road_with_a_bounded_number_of_pieces(string scene, string piece, float stride, int bound)

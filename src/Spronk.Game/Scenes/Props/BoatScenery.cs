@@ -6,8 +6,7 @@ namespace Tallbeck.Spronk.Scenes.Props;
 
 /// <summary>
 /// The boat theme's side scenery, one 140-unit stretch per piece: palm islands, rocks, buoys and bright boats
-/// swaying by the track. No collider here stops a ray (the road trigger and the deep fail floor let rays
-/// pass), so a missed landing finds nothing.
+/// swaying by the track. Nothing here has a collider but the road trigger, so a missed landing finds nothing.
 /// </summary>
 internal static class BoatScenery
 {
@@ -38,7 +37,6 @@ internal static class BoatScenery
         var kit = new Kit();
         var piece = scene.Create("Scenery", Origin);
         RoadPieces.Trigger<regenRoad>(scene, piece, Origin, TriggerAlong, self);
-        RoadPieces.FailFloor(scene, piece, Origin, Length);
         foreach (var (x, z, size) in Islands) Island(scene, piece.Transform, kit, x, z, size);
         foreach (var (x, z) in Rocks) Rock(scene, piece.Transform, kit, x, z);
         foreach (var (x, z) in Buoys) Buoy(scene, piece.Transform, kit, x, z);

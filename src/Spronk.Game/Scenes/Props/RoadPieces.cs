@@ -14,11 +14,6 @@ internal static class RoadPieces
     private static readonly Vector3 TriggerSize = new(11f, 7f, 2f);
     private const float TriggerMiddleHeight = 1.5f;
 
-    // The game-over sink takes the character to Y -10: the floor's top is met only as the sink ends.
-    private const float FailFloorThickness = 1f;
-    private const float FailFloorMiddle = -10.3f - FailFloorThickness / 2f;
-    private const float FailFloorWidth = 20f;
-
     /// <summary>Adds the trigger child carrying road script <typeparamref name="T"/>, across the track at world X 0.</summary>
     public static void Trigger<T>(Scene scene, SceneObject piece, Vector3 piecePosition, float alongPiece, Template next)
         where T : RoadRegeneration, new()
@@ -32,22 +27,6 @@ internal static class RoadPieces
         body.IsKinematic = true;
         body.UseGravity = false;
         trigger.AddComponent<T>().roadprefab = next;
-    }
-
-    /// <summary>
-    /// A floor tagged "Fail" deep below the track, where the sinking character ends up: it reports the contact
-    /// that brings up the fail panel, while rays pass through it so a missed landing still finds nothing.
-    /// </summary>
-    public static void FailFloor(Scene scene, SceneObject piece, Vector3 piecePosition, float length)
-    {
-        var floor = scene.Create("FailFloor", new Vector3(-piecePosition.X, FailFloorMiddle - piecePosition.Y, length / 2f), piece.Transform);
-        floor.Tag = "Fail";
-        var box = floor.AddComponent<BoxCollider>();
-        box.Size = new Vector3(FailFloorWidth, FailFloorThickness, length);
-        box.Layer = PhysicsLayer.IgnoreRays;
-        var body = floor.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
     }
 
     /// <summary>A template whose copies are built by <paramref name="build"/> and can copy the template again.</summary>
