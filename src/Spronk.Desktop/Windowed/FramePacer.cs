@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Spronk.Desktop.Windowed;
 
 /// <summary>
@@ -10,36 +8,49 @@ namespace Spronk.Desktop.Windowed;
 /// </summary>
 public sealed class FramePacer
 {
-    private static readonly long MinMargin = Stopwatch.Frequency / 5000;
-    private static readonly long MaxMargin = Stopwatch.Frequency / 500;
-
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly IPacerClock clock;
+    private readonly long minMargin;
+    private readonly long maxMargin;
     private long deadline;
-    private long margin = Stopwatch.Frequency / 1000;
-    private long typicalLateness = Stopwatch.Frequency / 10000;
+    private long margin;
+    private long typicalLateness;
+
+    public FramePacer() : this(new SystemPacerClock())
+    {
+    }
+
+    internal FramePacer(IPacerClock clock)
+    {
+        this.clock = clock;
+        minMargin = clock.Frequency / 5000;
+        maxMargin = clock.Frequency / 500;
+        margin = clock.Frequency / 1000;
+        typicalLateness = clock.Frequency / 10000;
+        deadline = clock.Now;
+    }
 
     /// <summary>How long before the deadline sleeping stops, as now learned.</summary>
-    public TimeSpan SpinMargin => TimeSpan.FromSeconds((double)margin / Stopwatch.Frequency);
+    public TimeSpan SpinMargin => TimeSpan.FromSeconds((double)margin / clock.Frequency);
 
     /// <summary>Waits out the rest of the frame at <paramref name="framesPerSecond"/>; 0 or less returns at once.</summary>
     public void Wait(int framesPerSecond)
     {
-        var now = clock.ElapsedTicks;
+        var now = clock.Now;
         if (framesPerSecond <= 0)
         {
             deadline = now;
             return;
         }
-        var period = Stopwatch.Frequency / framesPerSecond;
+        var period = clock.Frequency / framesPerSecond;
         deadline += period;
         if (deadline < now - period) deadline = now;
         var wake = deadline - margin;
         if (wake > now)
         {
-            PreciseSleep.For(TimeSpan.FromSeconds((double)(wake - now) / Stopwatch.Frequency));
-            Learn(clock.ElapsedTicks - wake);
+            clock.Sleep(TimeSpan.FromSeconds((double)(wake - now) / clock.Frequency));
+            Learn(clock.Now - wake);
         }
-        while (clock.ElapsedTicks < deadline) Thread.SpinWait(32);
+        while (clock.Now < deadline) clock.Spin();
     }
 
     /// <summary>
@@ -48,7 +59,7 @@ public sealed class FramePacer
     /// </summary>
     private void Learn(long lateness)
     {
-        typicalLateness += (Math.Clamp(lateness, 0, MaxMargin) - typicalLateness) / 16;
-        margin = Math.Clamp(2 * typicalLateness + MinMargin / 2, MinMargin, MaxMargin);
+        typicalLateness += (Math.Clamp(lateness, 0, maxMargin) - typicalLateness) / 16;
+        margin = Math.Clamp(2 * typicalLateness + minMargin / 2, minMargin, maxMargin);
     }
 }
