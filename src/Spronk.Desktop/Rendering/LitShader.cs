@@ -10,6 +10,8 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Light per vertex (the shapes are low-poly, so it reads the same) and fog per pixel (the sea and the
+    // meadow are a few huge triangles, whose corners are far away): this keeps software renderers fast.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,12 +19,20 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
         out vec3 fragPosition;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float facing = dot(n, -lightDir);
+            float wrapped = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+            vec3 sky = ambient * mix(0.75, 1.05, n.y * 0.5 + 0.5);
+            fragLight = mix(sky * 0.8 + lightColor * wrapped * 0.55, vec3(1.0), unlit);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -30,24 +40,15 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPos;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float facing = dot(n, -lightDir);
-            float wrapped = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
-            vec3 sky = ambient * mix(0.75, 1.05, n.y * 0.5 + 0.5);
-            vec3 lit = colDiffuse.rgb * (sky * 0.8 + lightColor * wrapped * 0.55);
-            vec3 c = mix(lit, colDiffuse.rgb, unlit);
+            vec3 c = colDiffuse.rgb * fragLight;
             float d = length(fragPosition - viewPos);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
