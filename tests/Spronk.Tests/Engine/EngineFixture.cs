@@ -3,13 +3,18 @@ using Spronk.Engine.Hosting;
 
 namespace Spronk.Tests.Engine;
 
-/// <summary>A world on the headless host with one empty scene, "Test", that a test fills in code.</summary>
+/// <summary>A world on the headless host with one scene, "Test", that a test builds or fills in code.</summary>
 public sealed class EngineFixture
 {
     public EngineFixture(float step = HeadlessHost.DefaultStep, Action<Scene>? build = null)
     {
-        Host = new HeadlessHost(new WorldOptions { Catalog = new SceneCatalog().Add("Test", s => build?.Invoke(s)) }, step);
+        Host = new HeadlessHost(new WorldOptions { Catalog = new SceneCatalog().Add("Test", s => build?.Invoke(s)), Seed = 1 }, step);
         Host.Boot();
+    }
+
+    /// <summary>A world whose one scene the test builds up front.</summary>
+    public EngineFixture(Action<Scene> build, float step = HeadlessHost.DefaultStep) : this(step, build)
+    {
     }
 
     public HeadlessHost Host { get; }
@@ -20,6 +25,15 @@ public sealed class EngineFixture
     {
         Host.Run(frames);
         return this;
+    }
+
+    /// <summary>How many debug log lines read exactly <paramref name="line"/>.</summary>
+    public int Count(string line)
+    {
+        var n = 0;
+        foreach (var l in World.Log.Lines)
+            if (l == line) n++;
+        return n;
     }
 
     public SceneObject Create(string name = "Object") => Scene.Create(name);

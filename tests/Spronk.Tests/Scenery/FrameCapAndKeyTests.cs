@@ -1,5 +1,6 @@
 using Spronk.Engine.Input;
 using Spronk.Engine.Rendering;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
@@ -8,7 +9,7 @@ public class FrameCapAndKeyTests
     [Fact]
     public void The_limiter_caps_at_thirty_with_vertical_sync_off_from_its_wake_up()
     {
-        var world = new SceneryWorld(scene => scene.Create("Limiter").AddComponent<FpsLimiter>());
+        var world = new EngineFixture(scene => scene.Create("Limiter").AddComponent<FpsLimiter>());
         Assert.Equal(30, world.World.App.TargetFrameRate);
         Assert.Equal(0, world.World.App.VSyncCount);
     }
@@ -18,7 +19,7 @@ public class FrameCapAndKeyTests
     {
         Animation animation = null!;
         var clip = new AnimationClip("attack", 1f);
-        var world = new SceneryWorld(scene =>
+        var world = new EngineFixture(scene =>
         {
             var o = scene.Create("Debug");
             animation = o.AddComponent<Animation>();

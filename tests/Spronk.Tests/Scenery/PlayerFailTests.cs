@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Physics;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
@@ -10,7 +11,7 @@ public class PlayerFailTests
     public void Each_fall_onto_something_tagged_Fail_shows_the_panel_and_logs_and_other_tags_change_nothing()
     {
         SceneObject panel = null!, body = null!;
-        var world = new SceneryWorld(scene =>
+        var world = new EngineFixture(scene =>
         {
             panel = scene.Create("FailPanel");
             panel.SetActive(false);

@@ -5,6 +5,7 @@ using Spronk.Engine.Rendering;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Scenes.Props;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
@@ -15,7 +16,7 @@ public class PropMotionTests
     {
         Animator animator = null!;
         Transform looks = null!, root = null!;
-        var world = new SceneryWorld(scene =>
+        var world = new EngineFixture(scene =>
         {
             root = scene.Create("Player").Transform;
             looks = scene.Create("Character1", root).Transform;
@@ -43,7 +44,7 @@ public class PropMotionTests
     public void The_moving_raft_is_tagged_and_swept_from_its_placement_toward_three_and_a_half()
     {
         SceneObject raft = null!;
-        var world = new SceneryWorld(scene =>
+        var world = new EngineFixture(scene =>
         {
             raft = scene.Create("Platform", new Vector3(-4f, 0f, 16f));
             Look.PlatformBlock(scene, Theme.Boat, 0, raft.Transform, Look.PlatformMaterial(Theme.Boat));
@@ -60,7 +61,7 @@ public class PropMotionTests
     public void A_gem_spins_while_shown_and_a_pick_up_throws_one_sparkle_burst()
     {
         SceneObject gem = null!;
-        var world = new SceneryWorld(scene => gem = Look.Diamond(scene, scene.Create("Platform").Transform));
+        var world = new EngineFixture(scene => gem = Look.Diamond(scene, scene.Create("Platform").Transform));
         var sparkle = world.Scene.Find("Sparkle")!.GetComponent<ParticleEmitter>()!;
         world.Step(10);
         var turned = gem.Transform.LocalRotation;

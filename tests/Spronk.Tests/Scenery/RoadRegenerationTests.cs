@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Physics;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
@@ -11,7 +12,7 @@ public class RoadRegenerationTests
     {
         public Road(bool cow, string walkerTag = "Player")
         {
-            World = new SceneryWorld(scene =>
+            World = new EngineFixture(scene =>
             {
                 var template = new Template("Road", s =>
                 {
@@ -34,7 +35,7 @@ public class RoadRegenerationTests
             }, step: 0.02f);
         }
 
-        public SceneryWorld World { get; }
+        public EngineFixture World { get; }
         public SceneObject Piece { get; private set; } = null!;
         public SceneObject Tree { get; private set; } = null!;
         public SceneObject Walker { get; private set; } = null!;

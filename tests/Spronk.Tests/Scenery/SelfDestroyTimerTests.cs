@@ -1,13 +1,14 @@
 using Spronk.Engine.Core;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
 public class SelfDestroyTimerTests
 {
-    private static (SceneryWorld World, SceneObject Piece, SceneObject Child) PieceWith<T>() where T : Behaviour, new()
+    private static (EngineFixture World, SceneObject Piece, SceneObject Child) PieceWith<T>() where T : Behaviour, new()
     {
         SceneObject piece = null!, child = null!;
-        var world = new SceneryWorld(scene =>
+        var world = new EngineFixture(scene =>
         {
             piece = scene.Create("Piece");
             child = scene.Create("Tree", piece.Transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Tallbeck.Spronk;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
@@ -11,7 +12,7 @@ public class SmoothCamera2DTests
     {
         public Rig(Vector3 character, float tiltDegrees = 0f, float step = 1f / 60f, bool withPlayer = true)
         {
-            World = new SceneryWorld(scene =>
+            World = new EngineFixture(scene =>
             {
                 if (withPlayer)
                 {
@@ -27,7 +28,7 @@ public class SmoothCamera2DTests
             }, step);
         }
 
-        public SceneryWorld World { get; }
+        public EngineFixture World { get; }
         public Transform? Player { get; private set; }
         public Transform Camera { get; private set; } = null!;
     }

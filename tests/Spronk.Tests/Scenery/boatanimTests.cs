@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 
@@ -9,7 +10,7 @@ public class boatanimTests
     public void Sways_out_cubic_to_three_and_a_half_in_three_seconds_and_back_in_six_even_after_a_frozen_scene()
     {
         Transform boat = null!;
-        var world = new SceneryWorld(scene =>
+        var world = new EngineFixture(scene =>
         {
             boat = scene.Create("Boat").Transform;
             boat.Position = new Vector3(0f, -1f, 20f);
