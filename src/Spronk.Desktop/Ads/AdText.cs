@@ -6,11 +6,11 @@ using Spronk.Desktop.UI;
 namespace Spronk.Desktop.Ads;
 
 /// <summary>Text of the house advertisements: fixed UTF-8 lines drawn centred in a box with the system font.</summary>
-internal sealed unsafe class AdText : IDisposable
+internal sealed unsafe class AdText
 {
     private readonly FontCache fonts;
 
-    public AdText(Action<string> log) => fonts = new FontCache(log);
+    public AdText(FontCache fonts) => this.fonts = fonts;
 
     /// <summary>Physical pixels per window pixel.</summary>
     public float PixelDensity { get; set; } = 1f;
@@ -42,6 +42,4 @@ internal sealed unsafe class AdText : IDisposable
     {
         fixed (byte* p = text) return Raylib.MeasureTextEx(font, (sbyte*)p, size, size * 0.01f).X;
     }
-
-    public void Dispose() => fonts.Dispose();
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spronk.Desktop.UI;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Core;
 
@@ -8,11 +9,11 @@ namespace Spronk.Desktop.Ads;
 /// Draws the advertisements over the scene and its UI: the shown banners, then a shown interstitial or a
 /// playing rewarded video over everything. Clicks on them are the engine's business, from the same rectangles.
 /// </summary>
-internal sealed class AdsOverlay : IDisposable
+internal sealed class AdsOverlay
 {
     private readonly AdText text;
 
-    public AdsOverlay(Action<string> log) => text = new AdText(log);
+    public AdsOverlay(FontCache fonts) => text = new AdText(fonts);
 
     public void Draw(World world, int screenWidth, int screenHeight)
     {
@@ -24,6 +25,4 @@ internal sealed class AdsOverlay : IDisposable
         if (ads.Interstitial == InterstitialState.Shown) HouseInterstitial.Draw(text, ads, screenWidth, screenHeight, dp);
         if (world.RewardedVideo.IsShowing) HouseVideo.Draw(text, world.RewardedVideo, screenWidth, screenHeight, dp);
     }
-
-    public void Dispose() => text.Dispose();
 }

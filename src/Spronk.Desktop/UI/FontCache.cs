@@ -23,8 +23,6 @@ internal sealed class FontCache : IDisposable
         this.log = log;
     }
 
-    public FontCache(Action<string> log) : this(Locate(), log) { }
-
     /// <summary>Starts looking for the system fonts in the background.</summary>
     public static Task<(string? Regular, string? Bold)> Locate()
     {

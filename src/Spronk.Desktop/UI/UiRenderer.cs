@@ -7,7 +7,7 @@ using Spronk.Engine.UI;
 namespace Spronk.Desktop.UI;
 
 /// <summary>Draws the world's UI over the 3D view: panels and labels in layer order, then creation order.</summary>
-internal sealed unsafe class UiRenderer : IDisposable
+internal sealed unsafe class UiRenderer
 {
     private readonly FontCache fonts;
     private readonly List<UiRect> order = new();
@@ -15,7 +15,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Dictionary<Label, TextLines> texts = new();
     private Scene? textScene;
 
-    public UiRenderer(Task<(string? Regular, string? Bold)> fontFiles, Action<string> log) => fonts = new FontCache(fontFiles, log);
+    public UiRenderer(FontCache fonts) => this.fonts = fonts;
 
     /// <summary>Extra pixels per window pixel of the screen (above 1 on high-density displays).</summary>
     public float PixelDensity { get; set; } = 1f;
@@ -158,6 +158,4 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         fixed (byte* p = line) Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), color);
     }
-
-    public void Dispose() => fonts.Dispose();
 }

@@ -63,8 +63,10 @@ public sealed class WindowedRunner
     {
         var log = world.Log.Write;
         using var scene = new SceneRenderer();
-        using var ui = new UiRenderer(fontFiles, log);
-        using var ads = new AdsOverlay(log);
+        // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
+        using var fonts = new FontCache(fontFiles, log);
+        var ui = new UiRenderer(fonts);
+        var ads = new AdsOverlay(fonts);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
