@@ -3,6 +3,7 @@ using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
 using Tallbeck.Spronk.Scenes.Menu;
+using Tallbeck.Spronk.Scenes.Modes;
 using static Tallbeck.Spronk.Scenes.Menu.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.GameOver;
@@ -16,9 +17,10 @@ public static class FailPanelBuilder
 {
     private static readonly Color Green = Color.Hex("#5BC236");
 
-    public static SceneObject Build(Scene scene, string modeScene)
+    public static SceneObject Build(Scene scene, ModeScenePlan plan)
     {
-        var (theme, kind) = ModeOf(modeScene);
+        var modeScene = plan.SceneName;
+        var (theme, kind) = (plan.Theme, plan.Mode.Kind);
         var accent = theme == Theme.Boat ? Color.Hex("#1E8FB5") : Color.Hex("#5FAF4E");
         var panel = Overlay(scene, "FailPanel", 10, Color.Hex("#0B1B2B").WithAlpha(0.55f));
         var script = AttachScript(panel, modeScene);
@@ -71,16 +73,6 @@ public static class FailPanelBuilder
         SceneNames.BoatChallenge => panel.AddComponent<GameUIManager4C>(),
         SceneNames.CowChallenge => panel.AddComponent<GameUIManager4C1>(),
         _ => panel.AddComponent<GameUIManager>(),
-    };
-
-    private static (Theme Theme, RunKind Kind) ModeOf(string modeScene) => modeScene switch
-    {
-        SceneNames.CowEndless => (Theme.Cow, RunKind.Endless),
-        SceneNames.BoatTimeTrial => (Theme.Boat, RunKind.TimeTrial),
-        SceneNames.CowTimeTrial => (Theme.Cow, RunKind.TimeTrial),
-        SceneNames.BoatChallenge => (Theme.Boat, RunKind.Challenge),
-        SceneNames.CowChallenge => (Theme.Cow, RunKind.Challenge),
-        _ => (Theme.Boat, RunKind.Endless),
     };
 
     private static string ModeTitle(Theme theme, RunKind kind) =>

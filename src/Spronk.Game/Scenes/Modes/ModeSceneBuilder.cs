@@ -31,7 +31,7 @@ internal static class ModeSceneBuilder
         shadow.Owner.AddComponent<ShadowFollower>().target = player;
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
         var material = Look.PlatformMaterial(theme);
-        var failPanel = FailPanelBuilder.Build(scene, plan.SceneName);
+        var failPanel = FailPanelBuilder.Build(scene, plan);
 
         var run = plan.AddController(manager);
         run.Audio = Music(scene, theme);
