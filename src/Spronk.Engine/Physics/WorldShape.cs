@@ -14,7 +14,11 @@ internal struct WorldShape
 
     public bool IsSphere;
     public Vector3 Center;
+
+    /// <summary>Half the size of a box on each axis; spheres use <see cref="Radius"/> alone.</summary>
     public Vector3 HalfExtents;
+
+    /// <summary>A sphere's radius; boxes use <see cref="HalfExtents"/> alone.</summary>
     public float Radius;
 
     public static WorldShape Box(Transform transform, Vector3 center, Vector3 size)
@@ -43,7 +47,6 @@ internal struct WorldShape
         {
             IsSphere = true,
             Center = position + (rotation == Quaternion.Identity ? center * scale : Vector3.Transform(center * scale, rotation)),
-            HalfExtents = new Vector3(r),
             Radius = r,
         };
     }
