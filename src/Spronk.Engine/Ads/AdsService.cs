@@ -77,10 +77,8 @@ public sealed class AdsService
     public bool BlocksPointer(Vector2 point)
     {
         if (Interstitial == InterstitialState.Shown || world.RewardedVideo.IsShowing) return true;
-        var w = world.Input.ScreenWidth;
-        var h = world.Input.ScreenHeight;
         for (var i = 0; i < shown.Length; i++)
-            if (shown[i] && BannerLayout.Rect((BannerSlot)i, w, h).Contains(point)) return true;
+            if (shown[i] && BannerRect((BannerSlot)i).Contains(point)) return true;
         return false;
     }
 
