@@ -1,6 +1,7 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.Props;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 
@@ -9,10 +10,8 @@ internal static class Portraits
 {
     public static readonly string[] Names = { "Bop", "Cubo", "Chirp", "Merlo" };
 
-    public static readonly Color[] Colors =
-    {
-        Color.Hex("#E63946"), Color.Hex("#457B9D"), Color.Hex("#FFD166"), Color.Hex("#9B5DE5"),
-    };
+    /// <summary>The characters' own body colours, the same ones they wear in the runs.</summary>
+    public static readonly Color[] Colors = Array.ConvertAll(Characters.BodyColors, Color.Hex);
 
     /// <summary>Draws character <paramref name="index"/> inside a square parent of about 200 units.</summary>
     public static void Draw(Scene scene, int index, Transform parent)
