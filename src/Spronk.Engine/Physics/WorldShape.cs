@@ -27,13 +27,14 @@ internal struct WorldShape
         var rotation = transform.Rotation;
         var scale = transform.LossyScale;
         var half = Vector3.Abs(size * scale) * 0.5f;
-        if (rotation == Quaternion.Identity) return new WorldShape { Center = position + center * scale, HalfExtents = half };
+        var middle = Place(position, rotation, center * scale);
+        if (rotation == Quaternion.Identity) return new WorldShape { Center = middle, HalfExtents = half };
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         half = new Vector3(
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        return new WorldShape { Center = position + Vector3.Transform(center * scale, rotation), HalfExtents = half };
+        return new WorldShape { Center = middle, HalfExtents = half };
     }
 
     public static WorldShape Sphere(Transform transform, Vector3 center, float radius)
@@ -46,10 +47,14 @@ internal struct WorldShape
         return new WorldShape
         {
             IsSphere = true,
-            Center = position + (rotation == Quaternion.Identity ? center * scale : Vector3.Transform(center * scale, rotation)),
+            Center = Place(position, rotation, center * scale),
             Radius = r,
         };
     }
+
+    /// <summary>Where a local offset from the object's origin lies in the world.</summary>
+    private static Vector3 Place(Vector3 position, Quaternion rotation, Vector3 offset) =>
+        position + (rotation == Quaternion.Identity ? offset : Vector3.Transform(offset, rotation));
 
     public readonly bool Overlaps(in WorldShape other)
     {
