@@ -6,8 +6,8 @@ namespace Spronk.Desktop.Ads;
 /// <summary>The little "Ad" tag every house advertisement carries in its top-left corner.</summary>
 internal static class AdBadge
 {
-    private static readonly byte[] Ad = AdText.Utf8("Ad");
-    private static readonly byte[] TestAd = AdText.Utf8("Test ad");
+    private static readonly byte[] Ad = Utf8Text.Encode("Ad");
+    private static readonly byte[] TestAd = Utf8Text.Encode("Test ad");
 
     public static void Draw(AdText text, float x, float y, float dp, bool test)
     {

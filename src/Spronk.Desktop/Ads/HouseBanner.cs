@@ -7,10 +7,10 @@ namespace Spronk.Desktop.Ads;
 /// <summary>A banner slot filled with our own advertisement: a card with a gem and a line about the game.</summary>
 internal static class HouseBanner
 {
-    private static readonly byte[] Line = AdText.Utf8("Spronk \u2014 more fun!");
-    private static readonly byte[] Title = AdText.Utf8("Spronk");
-    private static readonly byte[] Pitch = AdText.Utf8("Bounce, collect, more fun!");
-    private static readonly byte[] Play = AdText.Utf8("Play free");
+    private static readonly byte[] Line = Utf8Text.Encode("Spronk \u2014 more fun!");
+    private static readonly byte[] Title = Utf8Text.Encode("Spronk");
+    private static readonly byte[] Pitch = Utf8Text.Encode("Bounce, collect, more fun!");
+    private static readonly byte[] Play = Utf8Text.Encode("Play free");
 
     public static void Draw(AdText text, UiBox box, float dp, bool test)
     {

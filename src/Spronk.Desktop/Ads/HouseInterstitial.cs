@@ -9,9 +9,9 @@ namespace Spronk.Desktop.Ads;
 /// <summary>The full-window house advertisement; its close button comes after a moment, a ring counts it in.</summary>
 internal static class HouseInterstitial
 {
-    private static readonly byte[] Title = AdText.Utf8("Spronk");
-    private static readonly byte[] Pitch = AdText.Utf8("More bounces, more diamonds!");
-    private static readonly byte[] Play = AdText.Utf8("Play free");
+    private static readonly byte[] Title = Utf8Text.Encode("Spronk");
+    private static readonly byte[] Pitch = Utf8Text.Encode("More bounces, more diamonds!");
+    private static readonly byte[] Play = Utf8Text.Encode("Play free");
 
     public static void Draw(AdText text, AdsService ads, int w, int h, float dp)
     {

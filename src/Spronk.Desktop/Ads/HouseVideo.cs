@@ -11,9 +11,9 @@ internal static class HouseVideo
     private const float RaftSpacing = 120f;
     private const float BounceSeconds = 0.45f;
 
-    private static readonly byte[] Title = AdText.Utf8("Rewarded video");
-    private static readonly byte[] Pitch = AdText.Utf8("Watch to the end: +10 diamonds");
-    private static readonly byte[] Skip = AdText.Utf8("Skip");
+    private static readonly byte[] Title = Utf8Text.Encode("Rewarded video");
+    private static readonly byte[] Pitch = Utf8Text.Encode("Watch to the end: +10 diamonds");
+    private static readonly byte[] Skip = Utf8Text.Encode("Skip");
     private static readonly byte[][] Digits = MakeDigits();
 
     public static void Draw(AdText text, RewardedVideoService video, int w, int h, float dp)
@@ -68,7 +68,7 @@ internal static class HouseVideo
     private static byte[][] MakeDigits()
     {
         var digits = new byte[10][];
-        for (var i = 0; i < digits.Length; i++) digits[i] = AdText.Utf8(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (var i = 0; i < digits.Length; i++) digits[i] = Utf8Text.Encode(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return digits;
     }
 }

@@ -7,7 +7,7 @@ using Spronk.Engine.UI;
 namespace Spronk.Desktop.UI;
 
 /// <summary>Draws the world's UI over the 3D view: panels and labels in layer order, then creation order.</summary>
-internal sealed unsafe class UiRenderer
+internal sealed class UiRenderer
 {
     private readonly FontCache fonts;
     private readonly List<UiRect> order = new();
@@ -115,7 +115,7 @@ internal sealed unsafe class UiRenderer
         var size = label.FontSize * scale;
         var font = fonts.Get(label.Bold, size * PixelDensity);
         var widest = 0f;
-        foreach (var line in lines) widest = MathF.Max(widest, Measure(font, line, size));
+        foreach (var line in lines) widest = MathF.Max(widest, Utf8Text.Measure(font, line, size));
         // Too long for its box: shrink rather than spill over the neighbours.
         if (widest > box.Width && box.Width > 0f)
         {
@@ -129,7 +129,7 @@ internal sealed unsafe class UiRenderer
         var shadow = new Raylib_cs.Color(16, 32, 56, (int)(70 * color.A));
         foreach (var line in lines)
         {
-            var width = Measure(font, line, size);
+            var width = Utf8Text.Measure(font, line, size);
             var x = label.Align switch
             {
                 TextAlign.Left => box.X,
@@ -139,23 +139,11 @@ internal sealed unsafe class UiRenderer
             if (label.Shadow)
             {
                 // Two offsets make a soft drop shadow that reads on bright sky as well as on sea or grass.
-                DrawText(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.03f)), size, shadow);
-                DrawText(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.07f)), size, shadow);
+                Utf8Text.Draw(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.03f)), size, shadow);
+                Utf8Text.Draw(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.07f)), size, shadow);
             }
-            DrawText(font, line, new Vector2(x, y), size, color.ToRaylib());
+            Utf8Text.Draw(font, line, new Vector2(x, y), size, color.ToRaylib());
             y += lineHeight;
         }
-    }
-
-    private static float Spacing(float size) => size * 0.01f;
-
-    private static float Measure(Font font, byte[] line, float size)
-    {
-        fixed (byte* p = line) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
-    }
-
-    private static void DrawText(Font font, byte[] line, Vector2 at, float size, Raylib_cs.Color color)
-    {
-        fixed (byte* p = line) Raylib.DrawTextEx(font, (sbyte*)p, at, size, Spacing(size), color);
     }
 }
