@@ -10,7 +10,7 @@ namespace Tallbeck.Spronk.Autoplay;
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
-    private const float Sensitivity = 7f;
+    private const float Sensitivity = RunController.SwipeSensibility;
     private const float ScreenHalfRange = Sensitivity / 2f;
 
     private RunController? controller;
@@ -56,10 +56,10 @@ public sealed class AutoplayInput : IInputSource
     {
         var player = run.Player.Position;
         var dt = Math.Max(world.Time.DeltaTime, 1e-4f);
-        var speed = 8f / (2f * run.speedBounceInSeconds);
+        var speed = RunController.PlatformSpacing / (2f * run.speedBounceInSeconds);
         var frames = Math.Max(1f, (run.posZTarget - player.Z) / (speed * dt));
         var platformX = PredictedPlatformX(run, world, frames * dt) ?? player.X;
-        var keep = MathF.Pow(1f - Math.Clamp(dt * 4f, 0f, 1f), frames);
+        var keep = MathF.Pow(1f - Math.Clamp(dt * RunController.SteerRate, 0f, 1f), frames);
         var aim = keep >= 0.999f ? platformX : (platformX - player.X * keep) / (1f - keep);
         return Math.Clamp(aim, -ScreenHalfRange, ScreenHalfRange);
     }

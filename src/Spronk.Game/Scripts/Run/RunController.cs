@@ -17,7 +17,14 @@ namespace Tallbeck.Spronk;
 public abstract class RunController : Behaviour
 {
     private const float CameraDistance = 8.63f;
-    private const float PlatformSpacing = 8f;
+    internal const float PlatformSpacing = 8f;
+
+    /// <summary>Share of the gap to the pointer that steering closes per second of play.</summary>
+    internal const float SteerRate = 4f;
+
+    /// <summary>World units across the whole width of the screen.</summary>
+    internal const float SwipeSensibility = 7f;
+
     private const float ShadowRestScale = 0.08f;
 
     public AudioSource Audio = null!;
@@ -34,7 +41,7 @@ public abstract class RunController : Behaviour
     public List<Color> colors = new();
     public int numberOfPlatformToSpawnedAtStart = 6;
     public float speedBounceInSeconds;
-    private readonly float swipeSensibility = 7f;
+    private readonly float swipeSensibility = SwipeSensibility;
     public int point;
     public int diamond;
     public List<Template> platformPrefab = new();
@@ -182,7 +189,7 @@ public abstract class RunController : Behaviour
     {
         if (isGameOver || !World.Input.PointerHeld) return;
         var target = GetPositionTouchX();
-        var t = Math.Clamp(World.Time.DeltaTime * 4f, 0f, 1f);
+        var t = Math.Clamp(World.Time.DeltaTime * SteerRate, 0f, 1f);
         var p = playerParent.Position;
         playerParent.Position = p with { X = p.X + (target - p.X) * t };
     }
