@@ -26,7 +26,7 @@ public sealed class RewardedAdsButton : Behaviour, IRewardedVideoListener
         myButton = GetComponent<Button>()!;
         // Asked before initialising: the first button after launch starts greyed and lights up when told ready.
         myButton.Interactable = World.RewardedVideo.IsReady(myPlacementId);
-        if (myButton is not null) myButton.OnClick(this, nameof(ShowRewardedVideo), ShowRewardedVideo);
+        myButton.OnClick(this, nameof(ShowRewardedVideo), ShowRewardedVideo);
         World.RewardedVideo.AddListener(this);
         World.RewardedVideo.Initialize(gameId, true);
     }
