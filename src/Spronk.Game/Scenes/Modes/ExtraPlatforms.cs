@@ -1,5 +1,4 @@
 using Spronk.Engine.Core;
-using Spronk.Engine.Rendering;
 using Tallbeck.Spronk.Scenes.Props;
 
 namespace Tallbeck.Spronk.Scenes.Modes;
@@ -11,8 +10,7 @@ namespace Tallbeck.Spronk.Scenes.Modes;
 public static class ExtraPlatforms
 {
     /// <param name="newPlatform">Builds a plain platform root of the mode (behaviour, block, ring, diamond, particles) for a look.</param>
-    public static void Add(Scene scene, ModeScenePlan plan, Material material, Func<Scene, int, SceneObject> newPlatform,
-        List<Template> into)
+    public static void Add(ModeScenePlan plan, Func<Scene, int, SceneObject> newPlatform, List<Template> into)
     {
         if (plan.Theme != Theme.Boat) return;
         into.Add(new Template("Moving raft", s =>

@@ -26,7 +26,7 @@ internal static class ModeSceneBuilder
         var manager = scene.Create("GameManager");
         manager.AddComponent<AudioSource>();
         var player = Character(scene, plan, out var characters);
-        var camera = Camera(scene, theme);
+        var camera = Camera(scene);
         var shadow = Look.Shadow(scene);
         shadow.Owner.AddComponent<ShadowFollower>().target = player;
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
@@ -43,14 +43,14 @@ internal static class ModeSceneBuilder
         run.shadow = shadow;
         run.playerchar = characters;
         run.colors = Look.PlatformColors(theme);
-        run.platformPrefab = Templates(scene, plan, material);
+        run.platformPrefab = Templates(plan, material);
         run.plateformMaterial = material;
         run.soundJump = ModeSounds.Jump();
         run.soundFall = ModeSounds.Fall();
         run.soundDiamond = ModeSounds.Diamond();
         run.camGame = camera;
         run.FailPanel = failPanel;
-        Look.DressCharacterRoot(player.Owner, theme, failPanel);
+        Look.DressCharacterRoot(player.Owner, failPanel);
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
     }
@@ -77,13 +77,13 @@ internal static class ModeSceneBuilder
         return root.Transform;
     }
 
-    private static Camera Camera(Scene scene, Theme theme)
+    private static Camera Camera(Scene scene)
     {
         var obj = scene.Create("Main Camera", CameraOffset);
         obj.Transform.LocalRotation = global::Spronk.Engine.Rendering.Camera.LookRotation(CameraOffset, CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        Look.DressCamera(obj, theme);
+        Look.DressCamera(obj);
         return camera;
     }
 
@@ -96,7 +96,7 @@ internal static class ModeSceneBuilder
         return source;
     }
 
-    private static List<Template> Templates(Scene scene, ModeScenePlan plan, Material material)
+    private static List<Template> Templates(ModeScenePlan plan, Material material)
     {
         var templates = new List<Template>();
         for (var look = 0; look < Look.PlatformLooks(plan.Theme); look++)
@@ -104,7 +104,7 @@ internal static class ModeSceneBuilder
             var index = look;
             templates.Add(new Template("Platform" + look, s => PlatformRoot(s, plan, index, material)));
         }
-        ExtraPlatforms.Add(scene, plan, material, (s, look) => PlatformRoot(s, plan, look, material), templates);
+        ExtraPlatforms.Add(plan, (s, look) => PlatformRoot(s, plan, look, material), templates);
         return templates;
     }
 

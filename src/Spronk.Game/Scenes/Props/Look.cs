@@ -34,7 +34,7 @@ public static class Look
     /// Adds the sideways follow to the run camera. The run still sets the camera's Z on every forward step,
     /// after the follow's frame update, and both put it 8.63 behind the character, so they never disagree.
     /// </summary>
-    public static void DressCamera(SceneObject camera, Theme theme) => camera.AddComponent<SmoothCamera2D>();
+    public static void DressCamera(SceneObject camera) => camera.AddComponent<SmoothCamera2D>();
 
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
     public static void Character(Scene scene, int index, Transform root) => Characters.Build(scene, index, root);
@@ -43,7 +43,7 @@ public static class Look
     /// The character root's own scenery hook: a fail contact that brings up <paramref name="failPanel"/> when
     /// the character bumps into anything tagged "Fail".
     /// </summary>
-    public static void DressCharacterRoot(SceneObject root, Theme theme, SceneObject failPanel) =>
+    public static void DressCharacterRoot(SceneObject root, SceneObject failPanel) =>
         root.AddComponent<PlayerFail>().FailPanel = failPanel;
 
     /// <summary>The tumble a cow-theme character plays while its animator's "ischecked" is true.</summary>
