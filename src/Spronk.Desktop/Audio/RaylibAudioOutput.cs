@@ -23,8 +23,6 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!ready) log("Audio: no output device, playing silently");
     }
 
-    public bool IsReady => ready;
-
     public void Play(AudioSource source, AudioClip clip, bool loop)
     {
         if (!ready || clip.Samples.Length == 0) return;

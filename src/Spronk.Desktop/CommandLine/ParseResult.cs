@@ -1,7 +1,4 @@
 namespace Spronk.Desktop.CommandLine;
 
 /// <summary>Either the options or the reason the command line was refused.</summary>
-public sealed record ParseResult(LaunchOptions? Options, string? Error)
-{
-    public bool Ok => Options is not null;
-}
+public sealed record ParseResult(LaunchOptions? Options, string? Error);

@@ -29,9 +29,6 @@ public sealed class FramePacer
         deadline = clock.Now;
     }
 
-    /// <summary>How long before the deadline sleeping stops, as now learned.</summary>
-    public TimeSpan SpinMargin => TimeSpan.FromSeconds((double)margin / clock.Frequency);
-
     /// <summary>Waits out the rest of the frame at <paramref name="framesPerSecond"/>; 0 or less returns at once.</summary>
     public void Wait(int framesPerSecond)
     {
