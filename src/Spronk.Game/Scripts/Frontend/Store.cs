@@ -65,6 +65,18 @@ public sealed class Store : Behaviour
         World.Prefs.Flush();
     }
 
+    /// <summary>Back to a fresh store: character 0 chosen, nothing unlocked.</summary>
+    private void prefsset()
+    {
+        foreach (var key in ResetKeys)
+        {
+            World.Prefs.SetInt(key, 0);
+            World.Prefs.Flush();
+        }
+    }
+
+    private static readonly string[] ResetKeys = { PrefKeys.PlayerChar, PrefKeys.Lock1, PrefKeys.Lock2, PrefKeys.Lock3 };
+
     private int Pref(string key) => World.Prefs.GetInt(key);
 
     private static string LockKey(int k) => k switch { 1 => PrefKeys.Lock1, 2 => PrefKeys.Lock2, _ => PrefKeys.Lock3 };
