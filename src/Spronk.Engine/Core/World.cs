@@ -31,6 +31,7 @@ public sealed class World
         Options = options;
         Log = new DebugLog(options.LogSink);
         Settings = new Settings(options.Settings);
+        PlayerSettings = options.PlayerSettings ?? new PlayerSettings();
         Random = new RandomSource(options.Seed);
         Prefs = new PreferenceStore(options.Storage ?? new MemoryPreferenceStorage(), Log);
         Time = new Clock();
@@ -64,6 +65,9 @@ public sealed class World
     public PreferenceStore Prefs { get; }
     public DebugLog Log { get; }
     public Settings Settings { get; }
+
+    /// <summary>The player's own choices (volumes, reduced motion, UI scale), shared with the host.</summary>
+    public PlayerSettings PlayerSettings { get; }
     public RandomSource Random { get; }
     public AppServices App { get; }
     public AdsService Ads { get; }

@@ -20,4 +20,7 @@ public sealed class WorldOptions
 
     /// <summary>The platform's own services: opening addresses, quitting, freeing memory.</summary>
     public IPlatform? Platform { get; init; }
+
+    /// <summary>The player's settings the host loaded; null starts from the defaults.</summary>
+    public PlayerSettings? PlayerSettings { get; init; }
 }
