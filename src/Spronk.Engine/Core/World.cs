@@ -120,6 +120,7 @@ public sealed class World
         Input.BeginSample();
         InputSource?.Sample(Input, this);
         Input.EndSample();
+        Input.Steering.Update(Input, Time.DeltaTime);
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
@@ -244,6 +245,7 @@ public sealed class World
 
     internal void OnSceneUnloaded()
     {
+        Input.Steering.Reset();
         Behaviours.Clear();
         whilePaused.Clear();
         dirty = false;

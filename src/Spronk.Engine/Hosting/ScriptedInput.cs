@@ -5,8 +5,8 @@ using Spronk.Engine.Input;
 namespace Spronk.Engine.Hosting;
 
 /// <summary>
-/// Input as a script: pointer and key events applied at the start of their frame. Positions are fractions
-/// (0 to 1 from the top-left corner) of the screen.
+/// Input as a script: pointer, key and gamepad events applied at the start of their frame. Positions are fractions
+/// (0 to 1 from the top-left corner) of the screen. The gamepad counts as plugged in from the first pad event on.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private bool pointerDown;
     private Vector2 pointer;
     private bool releaseAfterClick;
+    private bool padSeen;
 
     public ScriptedInput Add(InputEvent e)
     {
@@ -50,8 +51,12 @@ public sealed class ScriptedInput : IInputSource
                 case InputEventKind.Click: pointerDown = true; pointer = at; releaseAfterClick = true; break;
                 case InputEventKind.KeyDown: state.SetKey(e.Key, true); break;
                 case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
+                case InputEventKind.PadAxis: padSeen = true; state.Pad.SetAxis(e.Axis, e.X); break;
+                case InputEventKind.PadDown: padSeen = true; state.Pad.SetButton(e.Button, true); break;
+                case InputEventKind.PadUp: padSeen = true; state.Pad.SetButton(e.Button, false); break;
             }
         }
+        state.Pad.Connected = padSeen;
         state.PointerHeld = pointerDown;
         state.PointerPosition = pointer;
     }

@@ -35,7 +35,7 @@ internal static class StorePanel
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
-            .Switches(null, panel);
+            .Switches(null, panel).Cancels();
         RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
@@ -130,7 +130,7 @@ internal static class StorePanel
         ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", card.Transform, "0", 56f, 110f, 20f, 240f, 70f)
             .Ink().Aligned(TextAlign.Left);
         Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 180f, 360f, 130f, 64f)
-            .Switches(null, overlay);
+            .Switches(null, overlay).Cancels();
         overlay.SetActive(false);
         return overlay;
     }

@@ -4,8 +4,9 @@ using Spronk.Engine.Input;
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// Esc pauses a run and shows the pause card, and Esc again resumes; in the menu Esc asks whether to quit.
-/// It keeps its update while the world is paused, so the card follows the pause whoever asked for it.
+/// Esc or the pad's Start pauses a run and shows the pause card, and again resumes; a gamepad pulled out mid-run
+/// pauses it too. In the menu Esc (or east) asks whether to quit. Esc counts only when no open card took it as its
+/// own back key. It keeps its update while the world is paused, so the card follows the pause whoever asked.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -19,13 +20,15 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        var escape = World.Input.IsKeyPressed(Key.Escape);
+        var input = World.Input;
+        var back = World.Ui.Focus.BackUnclaimed;
         if (pausePanel is not null)
         {
-            if (escape) World.Paused = !World.Paused;
+            if ((back && input.IsKeyPressed(Key.Escape)) || input.Pad.IsPressed(PadButton.Start)) World.Paused = !World.Paused;
+            else if (input.Pad.JustDisconnected) World.Paused = true;
             pausePanel.SetActive(World.Paused);
         }
-        else if (quitPanel is not null && escape) quitPanel.SetActive(!quitPanel.ActiveSelf);
+        else if (quitPanel is not null && back) quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 
     public void Pause()
