@@ -36,6 +36,15 @@ public sealed class Gamepad
     /// <summary>The button went down in this frame.</summary>
     public bool IsPressed(PadButton button) => Connected && held[(int)button] && !previous[(int)button];
 
+    /// <summary>Some button went down, or the stick leant past the menu threshold, in this frame.</summary>
+    public bool AnyPressed()
+    {
+        if (!Connected) return false;
+        for (var i = 0; i < held.Length; i++)
+            if (held[i] && !previous[i]) return true;
+        return StickPushed(PadAxis.LeftX, 1) || StickPushed(PadAxis.LeftX, -1) || StickPushed(PadAxis.LeftY, 1) || StickPushed(PadAxis.LeftY, -1);
+    }
+
     /// <summary>Sets a button's state for this frame.</summary>
     public void SetButton(PadButton button, bool down) => held[(int)button] = down;
 

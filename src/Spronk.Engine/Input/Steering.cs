@@ -7,11 +7,14 @@ namespace Spronk.Engine.Input;
 /// </summary>
 public sealed class Steering
 {
-    /// <summary>Seconds a held key takes, at full speed, to slide the target from one side of the track to the other.</summary>
-    public const float CrossSeconds = 0.6f;
+    /// <summary>
+    /// Seconds a held key takes, at full speed, to slide the target from one side of the track to the other; with
+    /// the ease-in a crossing from rest takes about 0.6 s, quick enough for the swaying raft's widest jump.
+    /// </summary>
+    public const float CrossSeconds = 0.55f;
 
     /// <summary>Seconds a held key takes to reach full speed, so a tap makes only a small correction.</summary>
-    public const float EaseInSeconds = 0.15f;
+    public const float EaseInSeconds = 0.08f;
 
     /// <summary>Stick lean below which the stick counts as resting.</summary>
     public const float StickDeadZone = 0.2f;
@@ -58,7 +61,8 @@ public sealed class Steering
                        pad.IsPressed(PadButton.DpadRight) || (stickOut && !stickWasOut);
         StartPressed = keyStart || padStart;
         stickWasOut = stickOut;
-        TrackDevice(input, keyStart || keyDirection != 0, padStart || stickOut || padDirection != 0);
+        var menuKey = input.IsKeyPressed(Key.Up) || input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Tab) || input.IsKeyPressed(Key.Escape);
+        TrackDevice(input, keyStart || menuKey || keyDirection != 0, padStart || stickOut || padDirection != 0 || pad.AnyPressed());
 
         if (input.PointerHeld) FollowPointer(input);
         else if (stickOut) FollowStick(pad.LeftX);

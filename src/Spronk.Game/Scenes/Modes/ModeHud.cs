@@ -71,6 +71,7 @@ internal sealed class ModeHud
         var label = Text(scene, "hintText", "Hold and move to steer", new(0.5f, 0.5f), new(60f, 0f), new(640f, 150f), 52f,
             card.Transform);
         label.Shadow = false;
+        label.Owner.AddComponent<SteerHint>();
         card.SetActive(false);
         return card;
     }
