@@ -6,7 +6,8 @@ namespace Spronk.Engine.UI;
 /// <summary>
 /// Menus without a mouse: one focused button on the topmost layer that holds active buttons (an open card's
 /// dim carries such a button, so a card takes the focus from the screen below it). Arrows, Tab, the d-pad and
-/// the stick move the focus in screen order, taken from the layout itself; Enter, Space and south press it;
+/// the stick move the focus in screen order, taken from the layout itself (it starts on the layer's
+/// <see cref="Button.IsDefault"/> button, else the first in reading order); Enter, Space and south press it;
 /// Esc and east press the layer's <see cref="Button.IsCancel"/> button. The ring shows after the first key or
 /// pad input and hides on a mouse press; the mouse hover moves it. A full-window advertisement takes the
 /// focus for its own close or skip button while it covers the game.
@@ -50,7 +51,10 @@ public sealed class UiFocus
         var layer = ModalLayer(minLayer);
         if (!IsCandidate(Focused, layer)) Focused = lastOnLayer.TryGetValue(layer, out var last) && IsCandidate(last, layer) ? last : null;
         FollowHover(input.PointerPosition, hovered, layer);
+        var wasVisible = RingVisible;
+        if (Focused is null && wasVisible) TakeDefault(layer);
         if (command == NavCommand.None) return;
+        RingVisible = true;
         if (command == NavCommand.Back)
         {
             Back(layer);
@@ -58,11 +62,10 @@ public sealed class UiFocus
         }
         Gather(layer);
         if (candidates.Count == 0) return;
-        if (!RingVisible || Focused is null)
+        if (!wasVisible || Focused is null)
         {
             // The first key only shows where the focus is, so it never presses something unseen.
-            RingVisible = true;
-            Remember(Focused ?? candidates[0], layer);
+            Remember(Focused ?? DefaultButton(), layer);
             return;
         }
         if (command == NavCommand.Press) Focused.Click();
@@ -151,6 +154,20 @@ public sealed class UiFocus
         candidates.Sort(ReadingOrder);
     }
 
+    /// <summary>A card that opens while the player is on keys or a pad shows its ring at once.</summary>
+    private void TakeDefault(int layer)
+    {
+        Gather(layer);
+        if (candidates.Count > 0) Remember(DefaultButton(), layer);
+    }
+
+    private Button DefaultButton()
+    {
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i].IsDefault) return candidates[i];
+        return candidates[0];
+    }
+
     /// <summary>Top to bottom, and left to right within a row (centres closer than half a button's height share a row).</summary>
     private static int ReadingOrder(Button a, Button b)
     {
@@ -180,29 +197,38 @@ public sealed class UiFocus
         _ => Vector2.UnitX,
     };
 
-    /// <summary>The closest button that lies in the direction, a step sideways costing twice a step ahead.</summary>
+    /// <summary>
+    /// The closest button whose centre lies in the direction, measured between the edges: the gap ahead plus
+    /// twice the gap sideways (none where the two overlap across the move), so a wide button just below wins over
+    /// a narrow one further down in line.
+    /// </summary>
     private Button? Nearest(Button from, Vector2 direction)
     {
-        var origin = Centre(from);
+        var a = from.Rect!.Layout();
+        var vertical = direction.Y != 0f;
+        var sign = vertical ? direction.Y : direction.X;
         Button? best = null;
         var bestCost = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
             var b = candidates[i];
             if (b == from) continue;
-            var d = Centre(b) - origin;
-            var ahead = Vector2.Dot(d, direction);
+            var c = b.Rect!.Layout();
+            var ahead = sign * (vertical ? CentreY(c) - CentreY(a) : CentreX(c) - CentreX(a));
             if (ahead <= 1f) continue;
-            var aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            var cost = ahead + 2f * aside;
+            var gapAhead = vertical ? Gap(a.Y, a.Y + a.Height, c.Y, c.Y + c.Height) : Gap(a.X, a.X + a.Width, c.X, c.X + c.Width);
+            var gapAside = vertical ? Gap(a.X, a.X + a.Width, c.X, c.X + c.Width) : Gap(a.Y, a.Y + a.Height, c.Y, c.Y + c.Height);
+            // The centres break ties between buttons at the same gaps (a row of equal buttons).
+            var cost = gapAhead + 2f * gapAside + 0.01f * ahead;
             if (cost < bestCost) (best, bestCost) = (b, cost);
         }
         return best;
     }
 
-    private static Vector2 Centre(Button b)
-    {
-        var box = b.Rect!.Layout();
-        return new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
-    }
+    /// <summary>The empty space between two spans on one axis, 0 where they overlap.</summary>
+    private static float Gap(float a0, float a1, float b0, float b1) => Math.Max(0f, Math.Max(b0 - a1, a0 - b1));
+
+    private static float CentreX(UiBox b) => b.X + b.Width / 2f;
+
+    private static float CentreY(UiBox b) => b.Y + b.Height / 2f;
 }

@@ -62,6 +62,13 @@ public sealed class GameHarness : IInputSource
         return this;
     }
 
+    /// <summary>Moves the pointer without pressing (a hover).</summary>
+    public GameHarness Move(float x, float y)
+    {
+        pointer = new Vector2(x, y);
+        return this;
+    }
+
     public GameHarness Release()
     {
         held = false;

@@ -100,7 +100,7 @@ public static class MainMenuScene
         // The big quick start plays the classic boat run behind the same loading overlay as the modes.
         Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -290f, 560f, 170f, 96f)
             .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay)
-            .Switches(ui.Loading, null);
+            .Switches(ui.Loading, null).Primary();
     }
 
     /// <summary>One theme's card: a small picture of its world and its three modes.</summary>

@@ -61,7 +61,7 @@ internal static class StorePanel
 
         if (index == 0)
         {
-            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1);
+            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
             return;
         }
         var unlocked = ChooseButton(scene, cell.Transform, "UnlockedButton" + index);
@@ -130,7 +130,7 @@ internal static class StorePanel
         ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", card.Transform, "0", 56f, 110f, 20f, 240f, 70f)
             .Ink().Aligned(TextAlign.Left);
         Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 180f, 360f, 130f, 64f)
-            .Switches(null, overlay).Cancels();
+            .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;
     }

@@ -134,6 +134,13 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>Marks the screen's main action, where keys and pads start.</summary>
+    public static Button Primary(this Button button)
+    {
+        button.IsDefault = true;
+        return button;
+    }
+
     /// <summary>A button binding that shows one object and hides another.</summary>
     public static Button Switches(this Button button, SceneObject? show, SceneObject? hide)
     {
