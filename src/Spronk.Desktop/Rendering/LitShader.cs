@@ -72,7 +72,7 @@ internal sealed unsafe class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Light, ambient and fog of a scene, seen from a camera at <paramref name="eye"/> (game world).</summary>
-    public void SetEnvironment(Engine.Core.Environment env, Vector3 eye)
+    public void SetAtmosphere(Atmosphere env, Vector3 eye)
     {
         var dir = env.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
         SetVec3(lightDir, dir);

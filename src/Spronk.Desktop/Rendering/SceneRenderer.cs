@@ -28,12 +28,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
-    public Raylib_cs.Color ClearColor(Scene scene) => scene.Environment.FogColor.ToRaylib();
+    public Raylib_cs.Color ClearColor(Scene scene) => scene.Atmosphere.FogColor.ToRaylib();
 
     /// <summary>Draws the scene into the current frame of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(Scene scene, int width, int height)
     {
-        var env = scene.Environment;
+        var env = scene.Atmosphere;
         var camera = Collect(scene);
         DrawSky(env, camera, width, height);
         if (camera is null) return;
@@ -43,7 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylib(camera));
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.DisableBackfaceCulling();
-        shader.SetEnvironment(env, eye);
+        shader.SetAtmosphere(env, eye);
 
         foreach (var r in opaque) DrawShape(r);
         Rlgl.DisableDepthMask();
@@ -91,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// The sky runs from its top colour down to its bottom colour and then into the fog colour at the horizon,
     /// so fogged far geometry melts into the sky behind it. Below the horizon the frame is cleared to the fog colour.
     /// </summary>
-    private static void DrawSky(Engine.Core.Environment env, Camera? camera, int width, int height)
+    private static void DrawSky(Atmosphere env, Camera? camera, int width, int height)
     {
         var horizon = camera is null ? height : Math.Clamp(HorizonY(camera, height), 0, height);
         var band = horizon / 3;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Desktop;
 
@@ -9,10 +10,10 @@ public sealed class WindowedSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void The_demo_scene_is_drawn_lit_with_its_ui_and_with_plus_x_on_the_right()
+    public void The_renderer_showcase_is_drawn_lit_with_its_ui_and_with_plus_x_on_the_right()
     {
         var shot = Path.Combine(folder, "demo.png");
-        var (code, stderr) = WindowedGame.Run(null, "--scene", "Demo", "--frames", "20", "--screenshot", shot, "--data-dir", folder);
+        var (code, stderr) = WindowedGame.Run(null, "--developer", "--scene", RendererShowcase.Name, "--frames", "20", "--screenshot", shot, "--data-dir", folder);
 
         Assert.True(code == 0, stderr);
         var pixels = Read(shot);
@@ -37,7 +38,7 @@ public sealed class WindowedSmokeTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var (code, stderr) = WindowedGame.Run(environment, "--scene", "Demo", "--frames", "1", "--data-dir", folder);
+        var (code, stderr) = WindowedGame.Run(environment, "--developer", "--scene", RendererShowcase.Name, "--frames", "1", "--data-dir", folder);
 
         Assert.NotEqual(0, code);
         Assert.Contains("cannot open a window", stderr);

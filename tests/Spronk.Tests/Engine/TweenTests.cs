@@ -98,6 +98,8 @@ public class TweenTests
     [InlineData(Ease.InOutCubic, 0.5f)]
     [InlineData(Ease.InExpo, 0.03125f)]
     [InlineData(Ease.OutExpo, 0.96875f)]
+    [InlineData(Ease.OutBack, 1.05f)]
+    [InlineData(Ease.SmoothStep, 0.5f)]
     public void Easing_curves_run_from_0_to_1_through_their_midpoint(Ease ease, float middle)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0f), 3);
