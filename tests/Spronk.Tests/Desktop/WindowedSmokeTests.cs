@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spronk.Tests.Support;
 using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Desktop;
@@ -33,10 +34,9 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.True(right > 800 && left < right / 10, $"teal pixels left {left}, right {right}");
     }
 
-    [Fact]
+    [LinuxFact("a window there needs DISPLAY or WAYLAND_DISPLAY, which the test takes away")]
     public void Without_a_display_the_game_says_why_and_exits_with_a_failure_code()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         var (code, stderr) = WindowedGame.Run(environment, "--developer", "--scene", RendererShowcase.Name, "--frames", "1", "--data-dir", folder);
 
