@@ -73,10 +73,13 @@ public sealed class Launcher
         return Finish(world, options, WindowedRunner.Run(options, world));
     }
 
-    /// <summary>Saves what the run changed and writes the dump; a dump that cannot be written fails the run.</summary>
+    /// <summary>
+    /// The one way out of every launch: a run in progress keeps what it earned, the saves are flushed, and the
+    /// dump is written; a dump that cannot be written fails the run.
+    /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
-        world.Prefs.Flush();
+        world.Shutdown();
         if (options.DumpFile is not { } dump) return code;
         try
         {
