@@ -41,7 +41,6 @@ public sealed class Launcher
         var catalog = Catalog();
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
-        if (options.InputFile is not null && options.Autoplay) return UsageError("--input and --autoplay cannot be combined");
         if (!TryInput(options, out var input, out var code)) return code;
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
 
@@ -95,13 +94,8 @@ public sealed class Launcher
 
     private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)
     {
-        input = null;
         code = ExitOk;
-        if (options.Autoplay)
-        {
-            input = new AutoplayInput();
-            return true;
-        }
+        input = options.Autoplay ? new AutoplayInput() : null;
         if (options.InputFile is not { } file) return true;
         var events = InputScript.Load(file, out var error);
         if (events is null)
@@ -109,7 +103,8 @@ public sealed class Launcher
             code = UsageError(error!);
             return false;
         }
-        input = new ScriptedInput().AddRange(events);
+        // The script plays over the built-in player: it steers while the script's keys and clicks apply.
+        input = new ScriptedInput(input).AddRange(events);
         return true;
     }
 
