@@ -70,8 +70,8 @@ internal static class ModeSceneBuilder
         characters = new List<SceneObject>(4);
         for (var i = 0; i < 4; i++)
         {
+            // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            character.Tag = "Player";
             Look.Character(scene, i, character.Transform);
             character.SetActive(false);
             characters.Add(character);
