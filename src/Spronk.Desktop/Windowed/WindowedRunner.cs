@@ -88,7 +88,8 @@ public sealed class WindowedRunner
     private int Loop()
     {
         var log = world.Log.Write;
-        using var scene = new SceneRenderer();
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        using var scene = new SceneRenderer(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
