@@ -84,18 +84,24 @@ public sealed class UiFocus
         var input = world.Input;
         var (w, h) = (input.ScreenWidth, input.ScreenHeight);
         AdButton = null;
-        if (world.RewardedVideo.IsShowing)
+        var video = world.RewardedVideo;
+        bool answered;
+        if (video.IsShowing)
         {
-            if (world.RewardedVideo.SkipVisible) AdButton = Ads.AdOverlayLayout.SkipButton(w, h);
-            if (command is NavCommand.Press or NavCommand.Back) world.RewardedVideo.Skip();
+            if (video.SkipVisible) AdButton = Ads.AdOverlayLayout.SkipButton(w, h);
+            answered = video.SkipVisible;
+            if (answered && command is NavCommand.Press or NavCommand.Back) video.Skip();
         }
         else if (world.Ads.Interstitial == Ads.InterstitialState.Shown)
         {
             if (world.Ads.CloseButtonVisible) AdButton = Ads.AdOverlayLayout.CloseButton(w, h);
-            if (command is NavCommand.Press or NavCommand.Back && world.Ads.CloseButtonVisible) world.Ads.CloseInterstitial();
+            answered = world.Ads.CloseButtonVisible;
+            if (answered && command is NavCommand.Press or NavCommand.Back) world.Ads.CloseInterstitial();
         }
         else return false;
         if (command != NavCommand.None) RingVisible = true;
+        // Before its button shows, the ad does not answer Esc, which still reaches the pause key behind it.
+        BackUnclaimed = command == NavCommand.Back && !answered;
         return true;
     }
 

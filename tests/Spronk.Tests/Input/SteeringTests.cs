@@ -101,7 +101,9 @@ public sealed class SteeringTests
     [Fact]
     public void A_pad_pulled_out_mid_run_pauses_it_and_start_resumes_on_the_pad_plugged_back()
     {
-        var h = RunFixture.Load(SceneNames.BoatEndless).Stick(0.5f).Seconds(3);
+        var h = RunFixture.Load(SceneNames.BoatEndless);
+        h.FloorUnderTrack<Platform>();
+        h.Stick(0.5f).Seconds(3);
         Assert.True(h.Run().gameIsStarted);
 
         h.PadConnected = false;

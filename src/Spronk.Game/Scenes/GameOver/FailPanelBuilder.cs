@@ -4,7 +4,7 @@ using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
 using Tallbeck.Spronk.Scenes.Menu;
 using Tallbeck.Spronk.Scenes.Modes;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.GameOver;
 
@@ -48,7 +48,7 @@ public static class FailPanelBuilder
         script.BindReplay(replay);
         replay.Primary();
         Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -170f, 480f, 320f, 130f, 60f)
-            .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene).Cancels();
+            .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene);
         var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 170f, 480f, 320f, 130f, 60f)
             .OnClick(script, nameof(GameOverScript.Rate), script.Rate);
         rate.Owner.GetComponentInChildren<Label>()!.Ink();
