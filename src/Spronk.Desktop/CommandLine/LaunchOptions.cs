@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Also offer the developers' scenes (the renderer showcase) to <c>--scene</c>.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>A window's debug lines go to the terminal as well as to its log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

@@ -1,4 +1,6 @@
+using Spronk.Desktop.Logging;
 using Spronk.Desktop.Platform;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
@@ -18,6 +20,7 @@ public sealed class Launcher
 
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private HostSettingsFile? settingsFile;
 
     public Launcher(TextWriter stdout, TextWriter stderr)
     {
@@ -45,31 +48,62 @@ public sealed class Launcher
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
 
         var platform = new DesktopPlatform(stderr.WriteLine, openAddresses: !options.Headless);
+        var settingsProblems = new List<string>();
+        settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
+        var (player, display) = settingsFile.LoadInto();
+        // A window keeps its debug lines in a file and tells the terminal only what the player needs; headless
+        // runs print every line, as tools expect.
+        using var logFile = options.Headless ? null : LogFile.Open(folder, stderr.WriteLine);
         var worldOptions = new WorldOptions
         {
             Catalog = catalog,
             Storage = new FilePreferenceStorage(folder),
             Seed = options.Seed,
-            LogSink = stderr.WriteLine,
+            LogSink = LogSinkFor(options, logFile),
+            UserLogSink = logFile is not null && !options.Verbose ? stderr.WriteLine : null,
             Settings = options.Settings,
             Platform = platform,
+            PlayerSettings = player,
+            Display = display,
         };
-        return options.Headless ? RunHeadless(options, worldOptions, input) : RunWindowed(options, worldOptions, input);
+        return options.Headless
+            ? RunHeadless(options, worldOptions, input, settingsProblems)
+            : RunWindowed(options, worldOptions, input, settingsProblems);
     }
 
-    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    private Action<string> LogSinkFor(LaunchOptions options, LogFile? file)
+    {
+        if (file is null) return stderr.WriteLine;
+        if (!options.Verbose) return file.Write;
+        return line =>
+        {
+            file.Write(line);
+            stderr.WriteLine(line);
+        };
+    }
+
+    /// <summary>The settings file speaks through the world's log from now on, starting with what its loading found.</summary>
+    private void Adopt(World world, List<string> settingsProblems)
+    {
+        settingsFile!.Log = world.Log.WriteForUser;
+        foreach (var line in settingsProblems) world.Log.WriteForUser(line);
+    }
+
+    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, List<string> settingsProblems)
     {
         var host = new HeadlessHost(worldOptions, options.Dt);
+        Adopt(host.World, settingsProblems);
         if (input is not null) host.WithInput(input);
         host.Boot(options.Scene);
         host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
         return Finish(host.World, options, ExitOk);
     }
 
-    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, List<string> settingsProblems)
     {
         var world = new World(worldOptions) { InputSource = input };
-        return Finish(world, options, WindowedRunner.Run(options, world));
+        Adopt(world, settingsProblems);
+        return Finish(world, options, WindowedRunner.Run(options, world, settingsFile!));
     }
 
     /// <summary>
@@ -78,6 +112,7 @@ public sealed class Launcher
     /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
+        settingsFile?.SaveIfChanged(world);
         world.Shutdown();
         if (options.DumpFile is not { } dump) return code;
         try

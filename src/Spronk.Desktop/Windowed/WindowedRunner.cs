@@ -5,7 +5,9 @@ using Spronk.Desktop.Audio;
 using Spronk.Desktop.CommandLine;
 using Spronk.Desktop.Input;
 using Spronk.Desktop.Rendering;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.UI;
+using Spronk.Engine.Application;
 using Spronk.Engine.Core;
 
 namespace Spronk.Desktop.Windowed;
@@ -28,20 +30,25 @@ public sealed class WindowedRunner
     private int vsync;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
-    private WindowedRunner(LaunchOptions options, World world)
+    private readonly HostSettingsFile? settings;
+
+    private WindowedRunner(LaunchOptions options, World world, HostSettingsFile? settings)
     {
         this.options = options;
         this.world = world;
+        this.settings = settings;
     }
 
-    public static int Run(LaunchOptions options, World world) => new WindowedRunner(options, world).Run();
+    /// <summary>Plays in a window until it closes; <paramref name="settings"/> saves the player's changes as they happen (none kept without it).</summary>
+    public static int Run(LaunchOptions options, World world, HostSettingsFile? settings = null) =>
+        new WindowedRunner(options, world, settings).Run();
 
     private int Run()
     {
         if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        vsync = world.App.VSyncCount;
+        vsync = WantedSync();
         if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
         try
         {
@@ -87,14 +94,14 @@ public sealed class WindowedRunner
 
     private int Loop()
     {
-        var log = world.Log.Write;
+        var log = world.Log.WriteForUser;
         world.RenderStats = new Engine.Rendering.RenderStats();
         using var scene = new SceneRenderer(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
-        using var audio = new RaylibAudioOutput(log);
+        using var audio = new RaylibAudioOutput(log, world.PlayerSettings);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
         var focus = new FocusPause(world);
@@ -127,11 +134,12 @@ public sealed class WindowedRunner
             world.Frame(step, draw);
             audio.Update();
             habits.Update();
+            settings?.SaveIfChanged(world);
 
-            if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
+            if (shot is not null && !lastFrame) world.Log.WriteForUser($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
-            pacer.Wait(world.App.TargetFrameRate);
+            pacer.Wait(FrameRate());
         }
         habits.Save();
         return 0;
@@ -158,13 +166,23 @@ public sealed class WindowedRunner
         var image = Raylib.LoadImageFromScreen();
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full)) world.Log.Write($"Screenshot: could not write {full}");
+        if (!Raylib.ExportImage(image, full)) world.Log.WriteForUser($"Screenshot: could not write {full}");
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>The player's frame cap over the game's own; the monitor is asked only when the cap follows it.</summary>
+    private int FrameRate()
+    {
+        var display = world.Display;
+        var hz = display.FrameCap == FrameCap.Monitor ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        return display.FramesPerSecond(world.App.TargetFrameRate, hz);
+    }
+
+    private int WantedSync() => world.Display.WaitsForSync(world.App.VSyncCount) ? 1 : 0;
+
     private void ApplyVSync()
     {
-        var wanted = world.App.VSyncCount;
+        var wanted = WantedSync();
         if ((wanted > 0) == (vsync > 0)) return;
         vsync = wanted;
         if (wanted > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

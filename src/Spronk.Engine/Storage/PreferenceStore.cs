@@ -15,7 +15,7 @@ public sealed class PreferenceStore
         this.storage = storage;
         this.log = log;
         values = new Dictionary<string, int>(storage.Load(out var problem));
-        if (problem is not null) log.Write(problem);
+        if (problem is not null) log.WriteForUser(problem);
     }
 
     public IReadOnlyDictionary<string, int> All => values;
@@ -45,7 +45,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Could not save preferences: {e.Message}");
+            log.WriteForUser($"Could not save preferences: {e.Message}");
         }
     }
 }
