@@ -47,16 +47,17 @@ public sealed class LogFile : IDisposable
     public void Write(string line)
     {
         if (writer is null || full) return;
-        var size = Encoding.UTF8.GetByteCount(line) + stamp.Length;
         try
         {
+            var time = Stamp();
+            var size = time.Length + Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
             if (written + size > MaxBytes)
             {
                 full = true;
                 writer.WriteLine($"(the log stops here: it has reached {MaxBytes / 1024} KB)");
                 return;
             }
-            writer.Write(Stamp());
+            writer.Write(time);
             writer.WriteLine(line);
             written += size;
         }

@@ -34,14 +34,17 @@ public static class PausePanel
     {
         var menu = scene.Create("PauseMenu").AddComponent<PauseMenu>();
         var panel = Overlay(scene, "PausePanel", UiLayers.Pause, Dim);
-        var card = CardWithTitle(scene, "PauseCard", panel.Transform, "Paused", 860f);
-        Button(scene, "ResumeButton", card, "Resume", Green, 0f, -50f, 620f, 170f, 84f)
+        var card = CardWithTitle(scene, "PauseCard", panel.Transform, "Paused");
+        Button(scene, "ResumeButton", card, "Resume", Green, 0f, 10f, 620f, 170f, 84f)
             .OnClick(menu, nameof(PauseMenu.Resume), menu.Resume).Cancels().Primary();
-        var settings = SettingsPanel.Build(scene, SettingsPanel.RunLayer);
-        Button(scene, "PauseSettingsButton", card, "Settings", Blue, 0f, 125f, 460f, 130f, 60f)
-            .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
-        Button(scene, "PauseMenuButton", card, "Menu", Blue, 0f, 280f, 460f, 130f, 60f)
+        Button(scene, "PauseMenuButton", card, "Menu", Blue, 0f, 200f, 460f, 130f, 60f)
             .OnClick(menu, nameof(PauseMenu.Menu), menu.Menu);
+        // The settings sit in the card's corner, as a gear, so the two big choices stay where players know them.
+        var settings = SettingsPanel.Build(scene, SettingsPanel.RunLayer);
+        var gear = Button(scene, "PauseSettingsButton", card, "", Blue, 300f, -260f, 120f, 120f)
+            .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
+        gear.Owner.GetComponent<Panel>()!.Shape = UiShape.Circle;
+        Icon(scene, "Icon", gear.Owner.Transform, UiShape.Gear, Color.White, 0f, 0f, 70f);
         panel.SetActive(false);
         menu.pausePanel = panel;
         return menu;
@@ -62,11 +65,11 @@ public static class PausePanel
     }
 
     // No ease-in here: the pause card shows while every update of the game stands still.
-    private static Transform CardWithTitle(Scene scene, string name, Transform parent, string title, float height = 700f)
+    private static Transform CardWithTitle(Scene scene, string name, Transform parent, string title)
     {
-        var card = Element(scene, name, parent, 0f, 0f, 800f, height);
+        var card = Element(scene, name, parent, 0f, 0f, 800f, 700f);
         card.Fill(Color.White, radius: 60f, edge: 16f);
-        Text(scene, "Title", card.Transform, title, 96f, 0f, 140f - height / 2f, 740f, 140f).Ink();
+        Text(scene, "Title", card.Transform, title, 96f, 0f, -210f, 740f, 140f).Ink();
         return card.Transform;
     }
 }
