@@ -40,6 +40,7 @@ public sealed class Launcher
         if (options.ShowHelp) return Print(Usage.Text);
         if (options.ShowVersion) return Print(Usage.Version());
         if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
+        if (options.IconsDir is { } icons) return MakeIcons(icons);
 
         var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
@@ -155,6 +156,20 @@ public sealed class Launcher
         {
             stderr.WriteLine($"spronk: cannot use the data folder {folder}: {e.Message}");
             return false;
+        }
+    }
+
+    private int MakeIcons(string folder)
+    {
+        try
+        {
+            IconFiles.Write(folder);
+            return Print($"icons written to {Path.GetFullPath(folder)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"spronk: cannot write the icons to {folder}: {e.Message}");
+            return ExitFailed;
         }
     }
 
