@@ -1,4 +1,17 @@
 namespace Spronk.Engine.Application;
 
-/// <summary>How fast the window draws: as the game asks (its own cap), 60, the monitor's refresh, or as fast as it can.</summary>
-public enum FrameCap { Game, Sixty, Monitor, Uncapped }
+/// <summary>How fast the window draws.</summary>
+public enum FrameCap
+{
+    /// <summary>As the game asks (its own cap).</summary>
+    Game,
+
+    /// <summary>60 frames a second.</summary>
+    Sixty,
+
+    /// <summary>The monitor's refresh rate.</summary>
+    Monitor,
+
+    /// <summary>As fast as it can.</summary>
+    Uncapped,
+}

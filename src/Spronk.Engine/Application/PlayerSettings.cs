@@ -7,7 +7,10 @@ namespace Spronk.Engine.Application;
 /// </summary>
 public sealed class PlayerSettings
 {
+    /// <summary>The smallest UI scale, 90 %.</summary>
     public const float MinUiScale = 0.9f;
+
+    /// <summary>The largest UI scale, 150 %.</summary>
     public const float MaxUiScale = 1.5f;
 
     private float musicVolume = 1f;
