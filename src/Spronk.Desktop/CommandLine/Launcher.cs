@@ -25,8 +25,8 @@ public sealed class Launcher
         this.stderr = stderr;
     }
 
-    /// <summary>The scenes to play; tests hand in small scenes of their own.</summary>
-    public Func<SceneCatalog> Catalog { get; init; } = GameCatalog.Create;
+    /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
+    public Func<SceneCatalog>? Catalog { get; init; }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => new Launcher(stdout, stderr).Run(args);
 
@@ -38,7 +38,7 @@ public sealed class Launcher
         if (options.ShowVersion) return Print(Usage.Version());
         if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
 
-        var catalog = Catalog();
+        var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
         if (!TryInput(options, out var input, out var code)) return code;

@@ -76,6 +76,9 @@ public sealed class World
     /// <summary>The host's speakers; null plays nothing.</summary>
     public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
 
+    /// <summary>What the host drew in its last frame; null where nothing is drawn (headless).</summary>
+    public Spronk.Engine.Rendering.RenderStats? RenderStats { get; set; }
+
     /// <summary>Where input comes from each frame (the desktop window, a script, a built-in player).</summary>
     public IInputSource? InputSource { get; set; }
 

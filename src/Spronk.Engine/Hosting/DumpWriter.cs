@@ -38,7 +38,18 @@ public static class DumpWriter
         WritePrefs(writer, world);
         WriteObjects(writer, world);
         AdsDump.Write(writer, world);
+        WriteRender(writer, world);
         extension?.Invoke(writer, world);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteRender(Utf8JsonWriter writer, World world)
+    {
+        if (world.RenderStats is not { } stats) return;
+        writer.WriteStartObject("render");
+        writer.WriteNumber("draws", stats.Draws);
+        writer.WriteNumber("triangles", stats.Triangles);
+        writer.WriteNumber("culled", stats.Culled);
         writer.WriteEndObject();
     }
 

@@ -3,6 +3,7 @@ using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Storage;
 using Spronk.Tests.Storage;
 using Tallbeck.Spronk;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.CommandLine;
 
@@ -33,6 +34,16 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("spronk: ", stderr.ToString());
         Assert.Contains("Usage: spronk", stderr.ToString());
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void The_renderer_showcase_is_offered_to_developers_only()
+    {
+        string[] args = ["--headless", "--scene", RendererShowcase.Name, "--frames", "2", "--data-dir", folder.Path];
+        Assert.Equal(2, new Launcher(stdout, stderr).Run(args));
+        Assert.DoesNotContain(RendererShowcase.Name, stderr.ToString().Split("the scenes are:")[1].Split('\n')[0]);
+
+        Assert.Equal(0, new Launcher(stdout, stderr).Run(["--developer", .. args]));
     }
 
     [Theory]

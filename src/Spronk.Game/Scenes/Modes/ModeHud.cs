@@ -1,13 +1,15 @@
-using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Modes;
 
 /// <summary>The labels of a run: title, best score, score, diamonds, the start hint and the countdown.</summary>
 internal sealed class ModeHud
 {
+    private static readonly Color Shade = new(0.15f, 0.27f, 0.33f, 1f);
+
     public Label Title = null!, BestScore = null!, Point = null!, Diamond = null!;
     public SceneObject Hint = null!;
     public Label? Timer;
@@ -16,78 +18,33 @@ internal sealed class ModeHud
     {
         var hud = new ModeHud
         {
-            Title = Text(scene, "titleText", "Spronk", new(0.5f, 0f), new(0f, 360f), new(1000f, 220f), 180f),
-            BestScore = Text(scene, "bestScoreText", "best score: 0", new(0.5f, 0f), new(0f, 520f), new(1000f, 90f), 60f),
-            Point = Text(scene, "pointText", "0", new(0.5f, 0f), new(0f, 230f), new(800f, 200f), 160f),
-            Diamond = Text(scene, "diamondText", "0", new(1f, 0f), new(-250f, 100f), new(240f, 90f), 64f),
+            Title = Element(scene, "titleText", null, 0f, 360f, 1000f, 220f).Anchor(0.5f, 0f).Write("Spronk", 180f),
+            BestScore = Element(scene, "bestScoreText", null, 0f, 520f, 1000f, 90f).Anchor(0.5f, 0f).Write("best score: 0", 60f),
+            Point = Element(scene, "pointText", null, 0f, 230f, 800f, 200f).Anchor(0.5f, 0f).Write("0", 160f),
+            Diamond = Element(scene, "diamondText", null, -250f, 100f, 240f, 90f).Anchor(1f, 0f).Write("0", 64f)
+                .Aligned(TextAlign.Right),
         };
         hud.Point.Owner.SetActive(false);
-        hud.Diamond.Align = TextAlign.Right;
-        Icon(scene, "diamondIcon", UiShape.Gem, Color.Hex("#4CE0FF"), new(1f, 0f), new(-80f, 100f), 72f);
+        Icon(scene, "diamondIcon", null, UiShape.Gem, Color.Hex("#4CE0FF"), -80f, 100f, 72f).Anchor(1f, 0f);
         hud.Hint = BuildHint(scene);
         if (withTimer) hud.Timer = BuildTimer(scene);
         return hud;
     }
 
-    private static Label Text(Scene scene, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Transform? parent = null)
-    {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Position = position;
-        rect.Size = size;
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        return label;
-    }
-
-    private static SceneObject Icon(Scene scene, string name, UiShape shape, Color color, Vector2 anchor, Vector2 position,
-        float size, Transform? parent = null)
-    {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Position = position;
-        rect.Size = new Vector2(size);
-        var panel = obj.AddComponent<Panel>();
-        panel.Shape = shape;
-        panel.Color = color;
-        return obj;
-    }
-
     private static SceneObject BuildHint(Scene scene)
     {
-        var card = scene.Create("tutoAtStart");
-        var rect = card.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Position = new Vector2(0f, -300f);
-        rect.Size = new Vector2(820f, 170f);
-        var panel = card.AddComponent<Panel>();
-        panel.Color = new Color(0.15f, 0.27f, 0.33f, 0.55f);
-        panel.CornerRadius = 85f;
-        Icon(scene, "hintIcon", UiShape.Hint, Color.White, new(0f, 0.5f), new(100f, 0f), 100f, card.Transform);
-        var label = Text(scene, "hintText", "Hold and move to steer", new(0.5f, 0.5f), new(60f, 0f), new(640f, 150f), 52f,
-            card.Transform);
-        label.Shadow = false;
+        var card = Element(scene, "tutoAtStart", null, 0f, -300f, 820f, 170f).Anchor(0.5f, 1f);
+        card.Fill(Shade.WithAlpha(0.55f), radius: 85f);
+        Icon(scene, "hintIcon", card.Transform, UiShape.Hint, Color.White, 100f, 0f, 100f).Anchor(0f, 0.5f);
+        Text(scene, "hintText", card.Transform, "Hold and move to steer", 52f, 60f, 0f, 640f, 150f).Shadow = false;
         card.SetActive(false);
         return card;
     }
 
     private static Label BuildTimer(Scene scene)
     {
-        var obj = scene.Create("timetrialText");
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0f);
-        rect.Position = new Vector2(190f, 100f);
-        rect.Size = new Vector2(300f, 110f);
-        var panel = obj.AddComponent<Panel>();
-        panel.Color = new Color(0.15f, 0.27f, 0.33f, 0.5f);
-        panel.CornerRadius = 55f;
-        var label = obj.AddComponent<Label>();
-        label.Text = "0 : 20";
-        label.FontSize = 64f;
-        return label;
+        var obj = Element(scene, "timetrialText", null, 190f, 100f, 300f, 110f).Anchor(0f, 0f);
+        obj.Fill(Shade.WithAlpha(0.5f), radius: 55f);
+        return obj.Write("0 : 20", 64f);
     }
 }

@@ -384,6 +384,7 @@ public abstract class RunController : Behaviour
 
     public void FailFunction() => FailPanel.SetActive(true);
 
+    /// <summary>Despite its name it shows nothing: it counts the finished run in "GAMEOVER_COUNT".</summary>
     public void ShowAds()
     {
         var prefs = World.Prefs;
