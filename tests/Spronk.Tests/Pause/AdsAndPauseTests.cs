@@ -1,4 +1,5 @@
 using Spronk.Engine.Ads;
+using Spronk.Engine.Input;
 using Spronk.Tests.Run;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
@@ -77,6 +78,21 @@ public class AdsAndPauseTests
         Assert.False(video.IsShowing);
         Assert.Equal(wallet + RewardedAdsButton.Reward, h.Pref(PrefKeys.Diamond));
         Assert.False(h.World.Paused);
+    }
+
+    [Fact]
+    public void In_the_menu_escape_during_a_video_asks_nothing_and_the_video_plays_on()
+    {
+        var h = RunFixture.Load(SceneNames.MainMenu).Step().Click("StoreButton");
+        var video = h.World.RewardedVideo;
+        h.Until(() => video.IsReady(RewardedVideoService.DefaultPlacement), 5);
+        h.Click(RewardedButtonBuilder.ObjectName);
+        Assert.True(video.IsShowing);
+        h.Key(Key.Escape, true).Step().Key(Key.Escape, false).Step();
+        Assert.False(h.Find("QuitPanel")!.ActiveSelf);
+        h.Seconds(RewardedVideoService.VideoSeconds);
+        Assert.False(video.IsShowing);
+        Assert.False(h.Find("QuitPanel")!.ActiveSelf);
     }
 
     [Theory]

@@ -35,7 +35,8 @@ public sealed class PauseMenu : Behaviour
             else if (escape) Pause();
             ShowCard();
         }
-        else if (quitPanel is not null && escape) quitPanel.SetActive(!quitPanel.ActiveSelf);
+        // The quit question would come up hidden under a video that fills the window: its own buttons lead on.
+        else if (quitPanel is not null && escape && !World.Ads.CoversScreen) quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 
     /// <summary>Holds the run; refused once the run is over.</summary>
