@@ -40,7 +40,7 @@ public sealed class WindowedSmokeTests : IDisposable
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         var (code, stderr) = WindowedGame.Run(environment, "--developer", "--scene", RendererShowcase.Name, "--frames", "1", "--data-dir", folder);
 
-        Assert.NotEqual(0, code);
+        Assert.Equal(3, code);
         Assert.Contains("cannot open a window", stderr);
         Assert.Contains("DISPLAY", stderr);
     }
