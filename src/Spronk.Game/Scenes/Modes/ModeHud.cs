@@ -68,6 +68,10 @@ internal sealed class ModeHud
         label.Align = TextAlign.Right;
         label.Shadow = false;
         label.Owner.AddComponent<NumberPop>();
+        var plus = Text(scene, "diamondFloater", "", new(0.5f, 1f), new(40f, 40f), new(200f, 80f), 64f, pill.Transform);
+        plus.Color = Color.Hex("#7DF0FF");
+        Outlined(plus);
+        plus.Owner.AddComponent<CountFloater>().source = label;
         return label;
     }
 
