@@ -2,6 +2,7 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.Tweening;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Engine;
 
@@ -98,6 +99,8 @@ public class TweenTests
     [InlineData(Ease.InOutCubic, 0.5f)]
     [InlineData(Ease.InExpo, 0.03125f)]
     [InlineData(Ease.OutExpo, 0.96875f)]
+    [InlineData(Ease.OutBack, 1.05f)]
+    [InlineData(Ease.SmoothStep, 0.5f)]
     public void Easing_curves_run_from_0_to_1_through_their_midpoint(Ease ease, float middle)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0f), 3);
@@ -259,25 +262,26 @@ public class TweenTests
     [Fact]
     public void Starting_and_running_tweens_allocates_nothing_after_warm_up()
     {
-        var f = new EngineFixture();
-        var t = f.Create().Transform;
-        var material = new Material("M", Color.Black);
-        var tweens = f.World.Tweens;
         var ticks = 0;
         Action tick = () => ticks++;
-        void Round()
+        Action Rounds()
         {
-            for (var i = 0; i < 20; i++)
-                tweens.MoveY(t, 1f, 0.05f).Ease(Ease.OutCubic).Loops(2).OnUpdate(tick).OnComplete(tick);
-            tweens.Color(material, Color.White, 0.05f).Unscaled();
-            tweens.Scale(t, 2f, 0.05f);
-            f.Step(8);
+            var f = new EngineFixture();
+            var t = f.Create().Transform;
+            var material = new Material("M", Color.Black);
+            var tweens = f.World.Tweens;
+            void Round()
+            {
+                for (var i = 0; i < 20; i++)
+                    tweens.MoveY(t, 1f, 0.05f).Ease(Ease.OutCubic).Loops(2).OnUpdate(tick).OnComplete(tick);
+                tweens.Color(material, Color.White, 0.05f).Unscaled();
+                tweens.Scale(t, 2f, 0.05f);
+                f.Step(8);
+            }
+            Round();
+            return Round;
         }
-        Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var r = 0; r < 50; r++) Round();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Empty(SteadyAllocations.InBothRuns(Rounds, 50));
         Assert.True(ticks > 0);
     }
 }

@@ -26,7 +26,8 @@ internal static class ModeSceneBuilder
     public static void Build(Scene scene, ModeScenePlan plan)
     {
         var theme = plan.Theme;
-        Look.Environment(scene, theme);
+        Look.Scenery(scene, theme);
+        scene.Create("FpsLimiter").AddComponent<FpsLimiter>();
         var manager = scene.Create("GameManager");
         manager.AddComponent<AudioSource>();
         var player = Character(scene, plan, out var characters);
@@ -58,7 +59,8 @@ internal static class ModeSceneBuilder
         run.soundDiamond = ModeSounds.Diamond();
         run.camGame = camera;
         run.FailPanel = failPanel;
-        Look.DressCharacterRoot(player.Owner, failPanel);
+        // The fail contact: anything tagged "Fail" the character bumps into brings up the panel.
+        player.Owner.AddComponent<PlayerFail>().FailPanel = failPanel;
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
     }
@@ -70,14 +72,14 @@ internal static class ModeSceneBuilder
         root.AddComponent<SphereCollider>().Radius = 0.4f;
         if (plan.Mode.IsCow)
         {
-            root.AddComponent<Animator>().Animation = Look.FailAnimation(root.Transform);
+            root.AddComponent<Animator>().Animation = new Tumble(root.Transform, Look.CharacterFeetHeight);
             root.AddComponent<Rigidbody>().UseGravity = false;
         }
         characters = new List<SceneObject>(4);
         for (var i = 0; i < 4; i++)
         {
+            // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            character.Tag = "Player";
             Look.Character(scene, i, character.Transform);
             character.SetActive(false);
             characters.Add(character);
@@ -91,7 +93,9 @@ internal static class ModeSceneBuilder
         obj.Transform.LocalRotation = global::Spronk.Engine.Rendering.Camera.LookRotation(CameraOffset, CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        Look.DressCamera(obj);
+        // The sideways follow. The run still sets the camera's Z on every forward step, after the follow's
+        // frame update, and both put it 8.63 behind the character, so they never disagree.
+        obj.AddComponent<SmoothCamera2D>();
         return camera;
     }
 
