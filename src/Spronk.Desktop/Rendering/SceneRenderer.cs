@@ -108,7 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var size = e.Size * (1f - p.Age / p.Life);
             var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 6f, p.Age * 4f, 0f)
                 * Matrix4x4.CreateTranslation(p.Position);
-            Add(transparent, Shape.Box, e.Material, model);
+            Add(transparent, e.Shape, e.Material, model);
         }
     }
 
