@@ -3,12 +3,13 @@ using Raylib_cs;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Camera = Spronk.Engine.Rendering.Camera;
-using Material = Raylib_cs.Material;
 
 namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene's 3D world: sky gradient, lit and fogged shapes, then transparent shapes and particles.
+/// Shapes wholly outside the view or past the fog are left out; opaque ones are drawn sorted by state with the
+/// shader bound once, and each shape gets the mesh detail its size on screen needs.
 /// The game's world is left-handed (+X right when looking along +Z); raylib's is right-handed, so the view
 /// mirrors X and face culling stays off while the world is drawn.
 /// </summary>
@@ -16,16 +17,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
-    private readonly List<ShapeRenderer> opaque = new();
-    private readonly List<ShapeRenderer> transparent = new();
+    private readonly DrawList opaque = new();
+    private readonly DrawList transparent = new();
     private readonly List<ParticleEmitter> emitters = new();
-    private Material material;
+    private readonly RenderStats stats;
+    private ViewVolume view;
 
-    public SceneRenderer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
+    /// <param name="stats">Filled with the numbers of each frame drawn.</param>
+    public SceneRenderer(RenderStats stats) => this.stats = stats;
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
     public Raylib_cs.Color ClearColor(Scene scene) => scene.Atmosphere.FogColor.ToRaylib();
@@ -34,34 +33,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         var env = scene.Atmosphere;
-        var camera = Collect(scene);
+        (stats.Draws, stats.Triangles, stats.Culled) = (0, 0, 0);
+        var camera = FindCamera(scene);
         DrawSky(env, camera, width, height);
         if (camera is null) return;
 
         var eye = camera.Transform.Position;
+        view = new ViewVolume(eye, camera.Transform.Rotation, camera.FieldOfView, (float)width / Math.Max(1, height),
+            camera.Near, camera.Far, env.FogEnd > env.FogStart ? env.FogEnd : 0f, height);
+        Collect(scene);
+
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.DisableBackfaceCulling();
-        shader.SetAtmosphere(env, eye);
-
-        foreach (var r in opaque) DrawShape(r);
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        shader.Begin(env, eye);
+        opaque.Sort();
+        DrawAll(opaque, viewProjection);
         Rlgl.DisableDepthMask();
-        foreach (var r in transparent) DrawShape(r);
-        foreach (var e in emitters) DrawParticles(e);
+        DrawAll(transparent, viewProjection);
         Rlgl.EnableDepthMask();
-
+        Rlgl.DisableVertexArray();
+        shader.End();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    /// <summary>Sorts the scene's visible pieces into the draw lists and finds the active camera.</summary>
-    private Camera? Collect(Scene scene)
+    private static Camera? FindCamera(Scene scene)
+    {
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveInHierarchy && objects[i].GetComponent<Camera>() is { } camera) return camera;
+        return null;
+    }
+
+    /// <summary>Sorts the scene's visible pieces into the draw lists.</summary>
+    private void Collect(Scene scene)
     {
         opaque.Clear();
         transparent.Clear();
         emitters.Clear();
-        Camera? camera = null;
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -73,18 +85,65 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 switch (components[j])
                 {
                     case ShapeRenderer r when r.Material is not null:
-                        (r.Transparent ? transparent : opaque).Add(r);
+                        var model = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+                        Add(r.Transparent ? transparent : opaque, r.Shape, r.Material, model);
                         break;
                     case ParticleEmitter e when e.IsPlaying && e.Material is not null:
                         emitters.Add(e);
                         break;
-                    case Camera c:
-                        camera ??= c;
-                        break;
                 }
             }
         }
-        return camera;
+        // Particles come last, over the transparent shapes, as they always have.
+        foreach (var e in emitters) AddParticles(e);
+    }
+
+    private void AddParticles(ParticleEmitter e)
+    {
+        var particles = e.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            var p = particles[i];
+            if (p.Age >= p.Life) continue;
+            var size = e.Size * (1f - p.Age / p.Life);
+            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 6f, p.Age * 4f, 0f)
+                * Matrix4x4.CreateTranslation(p.Position);
+            Add(transparent, e.Shape, e.Material, model);
+        }
+    }
+
+    /// <summary>Adds a unit shape placed by <paramref name="model"/> unless none of it can show.</summary>
+    private void Add(DrawList list, Shape shape, Engine.Rendering.Material surface, Matrix4x4 model)
+    {
+        var centre = model.Translation;
+        var radius = ShapeMeshes.BoundingRadius(shape) * LargestScale(model);
+        if (!view.Sees(centre, radius))
+        {
+            stats.Culled++;
+            return;
+        }
+        // raylib keeps its matrices transposed relative to System.Numerics.
+        list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), surface, Matrix4x4.Transpose(model));
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void DrawAll(DrawList list, Matrix4x4 viewProjection)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            var mesh = meshes[item.Mesh];
+            shader.SetSurface(item.Color, item.Unlit);
+            shader.SetTransform(item.Model, viewProjection);
+            if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
+            if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+            stats.Draws++;
+            stats.Triangles += mesh.TriangleCount;
+        }
     }
 
     /// <summary>
@@ -122,34 +181,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
-
-    private void DrawShape(ShapeRenderer r)
-    {
-        var model = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
-        Draw(meshes[r.Shape], r.Material, model);
-    }
-
-    private void DrawParticles(ParticleEmitter e)
-    {
-        var particles = e.Particles;
-        for (var i = 0; i < particles.Length; i++)
-        {
-            var p = particles[i];
-            if (p.Age >= p.Life) continue;
-            var size = e.Size * (1f - p.Age / p.Life);
-            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 6f, p.Age * 4f, 0f)
-                * Matrix4x4.CreateTranslation(p.Position);
-            Draw(meshes[Shape.Box], e.Material, model);
-        }
-    }
-
-    private void Draw(Mesh mesh, Engine.Rendering.Material surface, Matrix4x4 model)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.Color.ToRaylib();
-        shader.SetUnlit(surface.Unlit);
-        // raylib keeps its matrices transposed relative to System.Numerics.
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
-    }
 
     public void Dispose()
     {

@@ -42,11 +42,7 @@ public sealed class WindowedRunner
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = world.App.VSyncCount;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -59,10 +55,41 @@ public sealed class WindowedRunner
         }
     }
 
+    /// <summary>
+    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
+    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
+    /// renderer never pays for a second context.
+    /// </summary>
+    private bool OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
+        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
+        if (forced is { } on) return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
+        var renderer = GlInfo.RendererName();
+        if (renderer is not null && !Multisampling.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
+        }
+        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
+    }
+
+    private static bool Open(ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        return Raylib.IsWindowReady();
+    }
+
     private int Loop()
     {
         var log = world.Log.Write;
-        using var scene = new SceneRenderer();
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        using var scene = new SceneRenderer(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
@@ -77,6 +104,10 @@ public sealed class WindowedRunner
         world.Boot(options.Scene);
 
         long frames = 0;
+        int width = 0, height = 0;
+        string? shot = null;
+        // Made once: the world calls it between its steps and a scene load that the frame asked for.
+        Action draw = () => Draw(scene, ui, ads, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
@@ -85,19 +116,18 @@ public sealed class WindowedRunner
             var step = (float)(now - last).TotalSeconds;
             last = now;
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
             focus.Update();
-            world.Frame(step);
+            frames++;
+            var lastFrame = options.Frames is { } limit && frames >= limit;
+            shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
+            world.Frame(step, draw);
             audio.Update();
             habits.Update();
 
-            frames++;
-            var lastFrame = options.Frames is { } limit && frames >= limit;
-            var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            Draw(scene, ui, ads, width, height, shot);
             if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
@@ -115,6 +145,7 @@ public sealed class WindowedRunner
         scene.Draw(world.Scenes.Active, width, height);
         ui.Draw(world, width, height);
         ads.Draw(world, width, height);
+        FocusRing.Draw(world, width, height);
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }

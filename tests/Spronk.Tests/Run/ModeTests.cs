@@ -15,6 +15,22 @@ public class ModeTests
     };
 
     [Theory]
+    [InlineData(SceneNames.BoatEndless, 0)]
+    [InlineData(SceneNames.CowEndless, 3)]
+    [InlineData(SceneNames.BoatTimeTrial, 1)]
+    [InlineData(SceneNames.CowTimeTrial, 2)]
+    [InlineData(SceneNames.BoatChallenge, 3)]
+    [InlineData(SceneNames.CowChallenge, 0)]
+    public void Exactly_one_active_object_is_tagged_Player_the_root_the_bounce_moves(string scene, int character)
+    {
+        var h = RunFixture.Load(scene, new Dictionary<string, int> { ["playerchar"] = character }).Step();
+        var players = h.Scene.Objects.Where(o => o.Tag == "Player" && o.ActiveInHierarchy).ToList();
+        Assert.Single(players);
+        Assert.Same(h.Run().Player, players[0].Transform);
+        Assert.True(h.Find("Character" + (character + 1))!.ActiveInHierarchy);
+    }
+
+    [Theory]
     [MemberData(nameof(ScoreKeys))]
     public void An_autoplay_run_ends_in_a_game_over_that_saves_under_the_mode_keys_and_shows_the_panel(
         string scene, string bestKey, string lastKey)

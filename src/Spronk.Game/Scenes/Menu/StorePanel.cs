@@ -35,7 +35,7 @@ internal static class StorePanel
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
-            .Switches(null, panel);
+            .Switches(null, panel).Cancels();
         RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
@@ -61,7 +61,7 @@ internal static class StorePanel
 
         if (index == 0)
         {
-            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1);
+            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
             return;
         }
         var unlocked = ChooseButton(scene, cell.Transform, "UnlockedButton" + index);
@@ -119,18 +119,21 @@ internal static class StorePanel
         };
     }
 
-    /// <summary>The refusal: a small card over the store with the wallet and an OK that dismisses it.</summary>
+    /// <summary>
+    /// The refusal: a small card over the store with the wallet and an OK that dismisses it. The wallet has a row of
+    /// its own under its caption, wide enough for ten digits, so no wallet can run into the words beside it.
+    /// </summary>
     private static SceneObject NotEnoughCard(Scene scene, UIManager2 ui)
     {
         var overlay = Overlay(scene, "NotEnoughDiamonds", 30, Color.Black.WithAlpha(0.35f));
-        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 600f);
-        Icon(scene, "Gem", card.Transform, UiShape.Gem, Gem, 0f, -200f, 100f);
-        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -80f, 720f, 90f).Ink();
-        Text(scene, "YouHave", card.Transform, "You have", 46f, -70f, 20f, 260f, 70f).Ink(Muted).Aligned(TextAlign.Right);
-        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", card.Transform, "0", 56f, 110f, 20f, 240f, 70f)
-            .Ink().Aligned(TextAlign.Left);
-        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 180f, 360f, 130f, 64f)
-            .Switches(null, overlay);
+        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 660f);
+        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -220f, 720f, 90f).Ink();
+        Text(scene, "YouHave", card.Transform, "You have", 46f, 0f, -120f, 600f, 64f).Ink(Muted);
+        var wallet = Pill(scene, "NotEnoughWallet", card.Transform, Color.Hex("#E0F7FF"), 0f, -10f, 620f, 116f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -240f, 0f, 76f);
+        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", wallet.Transform, "0", 60f, 50f, 0f, 460f, 100f).Ink();
+        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 190f, 360f, 130f, 64f)
+            .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;
     }
