@@ -145,6 +145,7 @@ public sealed class WindowedRunner
         scene.Draw(world.Scenes.Active, width, height);
         ui.Draw(world, width, height);
         ads.Draw(world, width, height);
+        FocusRing.Draw(world, width, height);
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }

@@ -34,6 +34,22 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.True(right > 800 && left < right / 10, $"teal pixels left {left}, right {right}");
     }
 
+    [WindowFact]
+    public void The_first_frame_after_a_remembered_window_size_fills_that_size()
+    {
+        File.WriteAllText(Path.Combine(folder, "window.json"), "{\"x\": 0, \"y\": 0, \"width\": 900, \"height\": 700, \"fullscreen\": false}");
+        var shot = Path.Combine(folder, "first.png");
+        var (code, stderr) = WindowedGame.Run(null, "--frames", "1", "--screenshot", shot, "--data-dir", folder);
+
+        Assert.True(code == 0, stderr);
+        var pixels = Read(shot);
+        Assert.Equal(900 * 700, pixels.Length);
+        // The menu's sky reaches the far corner: nothing of the window is left black beside an old-sized picture.
+        var corner = pixels[900 * 690 + 890];
+        Assert.True(corner.R + corner.G + corner.B > 150, $"the far corner is {corner}");
+        Assert.DoesNotContain(pixels[(900 * 350)..(900 * 351)], p => p.R + p.G + p.B == 0);
+    }
+
     [LinuxFact("a window there needs DISPLAY or WAYLAND_DISPLAY, which the test takes away")]
     public void Without_a_display_the_game_says_why_and_exits_with_a_failure_code()
     {

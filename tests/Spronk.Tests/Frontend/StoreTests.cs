@@ -75,8 +75,7 @@ public class StoreTests
     {
         var h = OpenStore(1500, new() { [PrefKeys.Lock1] = 1, [PrefKeys.PlayerChar] = 1 }).Step();
 
-        Assert.True(h.Active("ChooseButton0"));
-        Assert.False(h.Active("UnlockedButton1")); // chosen: its badge instead of a button
+        Assert.Equal(("Choose", "Chosen"), (Caption(h, "ChooseButton0"), Caption(h, "UnlockedButton1")));
         Assert.True(h.Active("ChosenMark1"));
         var faces = new[] { 2, 3 }.Select(k => h.Find("BuyButton" + k)!.GetComponent<Spronk.Engine.UI.Panel>()!.Color).ToArray();
         Assert.Equal(faces[0], faces[1]); // 2000 and 3000 both out of reach of 1500
@@ -93,6 +92,9 @@ public class StoreTests
         h.Click("BuyButton3"); // greyed, yet it still answers
         Assert.True(h.Active("NotEnoughDiamonds"));
     }
+
+    private static string Caption(Support.GameHarness h, string button) =>
+        h.Find(button)!.GetComponentInChildren<Spronk.Engine.UI.Label>()!.Text;
 
     private static IEnumerable<Spronk.Engine.Core.Transform> Descendants(Spronk.Engine.Core.Transform t) =>
         t.Children.SelectMany(c => Descendants(c).Prepend(c));

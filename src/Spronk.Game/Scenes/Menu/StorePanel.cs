@@ -36,7 +36,7 @@ internal static class StorePanel
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
-            .Switches(null, panel);
+            .Switches(null, panel).Cancels();
         RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
@@ -51,9 +51,6 @@ internal static class StorePanel
         // The mark comes first so its ring sits behind the portrait, framing it.
         var chosen = Element(scene, "ChosenMark" + index, cell.Transform, 0f, 0f, 230f, 560f);
         Element(scene, "Ring", chosen.Transform, 0f, -110f, 234f, 234f).Fill(Green, UiShape.Circle);
-        // Where the choose button was: the store hides that button on the chosen character.
-        var badge = Pill(scene, "ChosenBadge", chosen.Transform, Green.Shade(0.85f), 0f, 150f, 210f, 96f);
-        Text(scene, "Chosen", badge.Transform, "Chosen", 46f, 0f, 0f, 190f, 80f).Shadow = false;
         chosen.SetActive(false);
         mark.marks.Add(chosen);
 
@@ -65,7 +62,7 @@ internal static class StorePanel
 
         if (index == 0)
         {
-            var first = ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1);
+            var first = ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
             looks.chooseButtons.Add(first.Owner);
             return;
         }
@@ -141,7 +138,7 @@ internal static class StorePanel
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -240f, 0f, 76f);
         ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", wallet.Transform, "0", 60f, 50f, 0f, 460f, 100f).Ink();
         Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 190f, 360f, 130f, 64f)
-            .Switches(null, overlay);
+            .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;
     }

@@ -5,7 +5,7 @@ using Spronk.Engine.UI;
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// Gives each character of the store one clear look: chosen (a badge where its button was), ready to choose,
+/// Gives each character of the store one clear look: chosen (its button says so, darker), ready to choose,
 /// locked with a price the wallet can pay, or locked with a price it cannot (greyed, though a click still answers
 /// with the not-enough card). A locked portrait is drawn in grey, every part of it.
 /// </summary>
@@ -13,8 +13,10 @@ public sealed class StoreLooks : Behaviour
 {
     private static readonly Color Unaffordable = Color.Hex("#C5CDD6");
     private static readonly Color UnaffordableInk = Color.Hex("#7A8794");
+    private const string Choose = "Choose";
+    private const string Chosen = "Chosen";
 
-    /// <summary>Per character: the choose button (ChooseButton0, then UnlockedButton1 to 3).</summary>
+    /// <summary>Per character: the choose button (ChooseButton0, then UnlockedButton1 to 3), captioned "Text".</summary>
     public List<SceneObject> chooseButtons = new();
 
     /// <summary>Per character from 1: the buy button's face and its price.</summary>
@@ -24,6 +26,8 @@ public sealed class StoreLooks : Behaviour
     /// <summary>Per character: the portrait's parts, and the colours they wear when unlocked.</summary>
     public List<List<Panel>> portraitParts = new();
     private readonly List<Color[]> colours = new();
+    private readonly List<(Panel Face, Label Caption)> choose = new();
+    private Color chooseFace;
     private Color priceFace;
     private Color priceInk;
 
@@ -36,6 +40,9 @@ public sealed class StoreLooks : Behaviour
             colours.Add(own);
         }
         if (priceFaces.Count > 0) (priceFace, priceInk) = (priceFaces[0].Color, priceTexts[0].Color);
+        foreach (var button in chooseButtons)
+            choose.Add((button.GetComponent<Panel>()!, button.Transform.Children[0].Owner.GetComponent<Label>()!));
+        if (choose.Count > 0) chooseFace = choose[0].Face.Color;
     }
 
     protected override void LateUpdate()
@@ -46,7 +53,9 @@ public sealed class StoreLooks : Behaviour
         for (var c = 0; c < portraitParts.Count; c++)
         {
             var locked = c > 0 && prefs.GetInt(LockKey(c)) != 1;
-            if (c == chosen && chooseButtons[c].ActiveSelf) chooseButtons[c].SetActive(false);
+            var (face, caption) = choose[c];
+            face.Color = c == chosen ? chooseFace.Shade(0.7f) : chooseFace;
+            caption.Text = c == chosen ? Chosen : Choose;
             Tint(c, locked);
             if (c == 0) continue;
             var short_ = wallet < 1000 * c;
