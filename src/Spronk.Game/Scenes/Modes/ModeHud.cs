@@ -29,6 +29,9 @@ internal sealed class ModeHud
     public SceneObject Hint = null!;
     public Label? Timer;
 
+    /// <summary>The row of numbers, hidden behind the game-over card.</summary>
+    public List<SceneObject> Row = new();
+
     public static ModeHud Build(Scene scene, bool withTimer)
     {
         var hud = new ModeHud
@@ -42,6 +45,9 @@ internal sealed class ModeHud
         hud.Point.Owner.AddComponent<NumberPop>();
         hud.Hint = BuildHint(scene);
         if (withTimer) hud.Timer = BuildTimer(scene);
+        hud.Row.Add(hud.Point.Owner);
+        hud.Row.Add(hud.Diamond.Owner.Transform.Parent!.Owner);
+        if (hud.Timer is { } timer) hud.Row.Add(timer.Owner);
         return hud;
     }
 

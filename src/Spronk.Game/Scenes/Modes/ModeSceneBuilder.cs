@@ -63,6 +63,8 @@ internal static class ModeSceneBuilder
         player.Owner.AddComponent<PlayerFail>().FailPanel = failPanel;
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
+        failPanel.GetComponent<NewBestCheer>()!.run = run;
+        failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
     }
 
     private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
