@@ -26,6 +26,7 @@ public sealed class WindowedRunner
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
+    private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
     private WindowedRunner(LaunchOptions options, World world)
@@ -65,12 +66,17 @@ public sealed class WindowedRunner
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (vsync > 0) flags |= ConfigFlags.VSyncHint;
         var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
-        if (forced is { } on) return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        if (forced is { } on)
+        {
+            multisampled = on;
+            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        }
         if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
         var renderer = GlInfo.RendererName();
         if (renderer is not null && !Multisampling.IsSoftware(renderer))
         {
             Raylib.CloseWindow();
+            multisampled = true;
             if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
         }
         // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
@@ -94,6 +100,8 @@ public sealed class WindowedRunner
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
+        var painter = new FramePainter(world, scene, ui, ads);
+        using var retained = new RetainedFrame(multisampled);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
@@ -124,7 +132,7 @@ public sealed class WindowedRunner
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            Draw(scene, ui, ads, width, height, shot);
+            Draw(painter, retained, ui, width, height, shot);
             if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
@@ -134,14 +142,16 @@ public sealed class WindowedRunner
         return 0;
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, int width, int height, string? screenshot)
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, int width, int height, string? screenshot)
     {
         ui.PixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
-        scene.Draw(world.Scenes.Active, width, height);
-        ui.Draw(world, width, height);
-        ads.Draw(world, width, height);
+        if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else
+        {
+            retained.Forget();
+            painter.Paint(width, height);
+        }
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }
