@@ -82,7 +82,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// Binds the shader for a run of draws with light, ambient and fog of a scene, seen from a camera at
     /// <paramref name="eye"/> (game world). Until <see cref="End"/>, only what changes between draws is sent.
     /// </summary>
-    public void Begin(Engine.Core.Environment env, Vector3 eye)
+    public void Begin(Atmosphere env, Vector3 eye)
     {
         Rlgl.EnableShader(Shader.Id);
         var dir = env.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;

@@ -27,12 +27,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(RenderStats stats) => this.stats = stats;
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
-    public Raylib_cs.Color ClearColor(Scene scene) => scene.Environment.FogColor.ToRaylib();
+    public Raylib_cs.Color ClearColor(Scene scene) => scene.Atmosphere.FogColor.ToRaylib();
 
     /// <summary>Draws the scene into the current frame of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(Scene scene, int width, int height)
     {
-        var env = scene.Environment;
+        var env = scene.Atmosphere;
         (stats.Draws, stats.Triangles, stats.Culled) = (0, 0, 0);
         var camera = FindCamera(scene);
         DrawSky(env, camera, width, height);
@@ -108,7 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var size = e.Size * (1f - p.Age / p.Life);
             var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 6f, p.Age * 4f, 0f)
                 * Matrix4x4.CreateTranslation(p.Position);
-            Add(transparent, Shape.Box, e.Material, model);
+            Add(transparent, e.Shape, e.Material, model);
         }
     }
 
@@ -150,7 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// The sky runs from its top colour down to its bottom colour and then into the fog colour at the horizon,
     /// so fogged far geometry melts into the sky behind it. Below the horizon the frame is cleared to the fog colour.
     /// </summary>
-    private static void DrawSky(Engine.Core.Environment env, Camera? camera, int width, int height)
+    private static void DrawSky(Atmosphere env, Camera? camera, int width, int height)
     {
         var horizon = camera is null ? height : Math.Clamp(HorizonY(camera, height), 0, height);
         var band = horizon / 3;

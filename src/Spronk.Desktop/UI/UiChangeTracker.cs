@@ -65,6 +65,8 @@ internal sealed class UiChangeTracker
             hash.Add(label.Align);
             hash.Add(label.Bold);
             hash.Add(label.Shadow);
+            hash.Add(label.Outline);
+            hash.Add(label.OutlineWidth);
         }
         return hash.ToHashCode();
     }

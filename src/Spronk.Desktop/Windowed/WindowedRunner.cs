@@ -112,6 +112,10 @@ public sealed class WindowedRunner
         world.Boot(options.Scene);
 
         long frames = 0;
+        int width = 0, height = 0;
+        string? shot = null;
+        // Made once: the world calls it between its steps and a scene load that the frame asked for.
+        Action draw = () => Draw(painter, retained, ui, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
@@ -120,19 +124,18 @@ public sealed class WindowedRunner
             var step = (float)(now - last).TotalSeconds;
             last = now;
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
             focus.Update();
-            world.Frame(step);
+            frames++;
+            var lastFrame = options.Frames is { } limit && frames >= limit;
+            shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
+            world.Frame(step, draw);
             audio.Update();
             habits.Update();
 
-            frames++;
-            var lastFrame = options.Frames is { } limit && frames >= limit;
-            var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            Draw(painter, retained, ui, width, height, shot);
             if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Spronk.Tests.Support;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Desktop;
 
@@ -9,10 +11,10 @@ public sealed class WindowedSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void The_demo_scene_is_drawn_lit_with_its_ui_and_with_plus_x_on_the_right()
+    public void The_renderer_showcase_is_drawn_lit_with_its_ui_and_with_plus_x_on_the_right()
     {
         var shot = Path.Combine(folder, "demo.png");
-        var (code, stderr) = WindowedGame.Run(null, "--scene", "Demo", "--frames", "20", "--screenshot", shot, "--data-dir", folder);
+        var (code, stderr) = WindowedGame.Run(null, "--developer", "--scene", RendererShowcase.Name, "--frames", "20", "--screenshot", shot, "--data-dir", folder);
 
         Assert.True(code == 0, stderr);
         var pixels = Read(shot);
@@ -32,12 +34,27 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.True(right > 800 && left < right / 10, $"teal pixels left {left}, right {right}");
     }
 
-    [Fact]
+    [WindowFact]
+    public void The_first_frame_after_a_remembered_window_size_fills_that_size()
+    {
+        File.WriteAllText(Path.Combine(folder, "window.json"), "{\"x\": 0, \"y\": 0, \"width\": 900, \"height\": 700, \"fullscreen\": false}");
+        var shot = Path.Combine(folder, "first.png");
+        var (code, stderr) = WindowedGame.Run(null, "--frames", "1", "--screenshot", shot, "--data-dir", folder);
+
+        Assert.True(code == 0, stderr);
+        var pixels = Read(shot);
+        Assert.Equal(900 * 700, pixels.Length);
+        // The menu's sky reaches the far corner: nothing of the window is left black beside an old-sized picture.
+        var corner = pixels[900 * 690 + 890];
+        Assert.True(corner.R + corner.G + corner.B > 150, $"the far corner is {corner}");
+        Assert.DoesNotContain(pixels[(900 * 350)..(900 * 351)], p => p.R + p.G + p.B == 0);
+    }
+
+    [LinuxFact("a window there needs DISPLAY or WAYLAND_DISPLAY, which the test takes away")]
     public void Without_a_display_the_game_says_why_and_exits_with_a_failure_code()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var (code, stderr) = WindowedGame.Run(environment, "--scene", "Demo", "--frames", "1", "--data-dir", folder);
+        var (code, stderr) = WindowedGame.Run(environment, "--developer", "--scene", RendererShowcase.Name, "--frames", "1", "--data-dir", folder);
 
         Assert.NotEqual(0, code);
         Assert.Contains("cannot open a window", stderr);

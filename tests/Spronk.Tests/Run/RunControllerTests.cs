@@ -81,6 +81,16 @@ public class RunControllerTests
         Assert.Equal(-10f, run.Player.LocalPosition.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(41, 42)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_game_over_count_rises_by_one_and_stops_at_its_top(int before, int after)
+    {
+        var h = RunFixture.Load(SceneNames.BoatEndless, new Dictionary<string, int> { ["GAMEOVER_COUNT"] = before });
+        using (h.Enter()) h.Run().ShowAds();
+        Assert.Equal(after, h.Storage.Saved["GAMEOVER_COUNT"]);
+    }
+
     [Fact]
     public void A_landing_scores_collects_the_diamond_first_and_logs_the_hit()
     {

@@ -77,7 +77,12 @@ public sealed class GameHarness : IInputSource
     public GameHarness Click(string objectName)
     {
         var obj = Find(objectName) ?? throw new InvalidOperationException($"No object '{objectName}'");
-        var box = obj.GetComponent<UiRect>()!.Layout();
+        return ClickAt(obj.GetComponent<UiRect>()!.Layout());
+    }
+
+    /// <summary>Presses and releases over the centre of a window rectangle (pixels), one frame each.</summary>
+    public GameHarness ClickAt(UiBox box)
+    {
         Press((box.X + box.Width / 2f) / World.Input.ScreenWidth, (box.Y + box.Height / 2f) / World.Input.ScreenHeight);
         Step();
         Release();

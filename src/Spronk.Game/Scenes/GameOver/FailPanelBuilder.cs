@@ -4,7 +4,7 @@ using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
 using Tallbeck.Spronk.Scenes.Menu;
 using Tallbeck.Spronk.Scenes.Modes;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.GameOver;
 

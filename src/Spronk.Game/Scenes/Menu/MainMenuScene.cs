@@ -3,7 +3,8 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using Tallbeck.Spronk.Scenes.Common;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 

@@ -2,7 +2,7 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 
@@ -119,17 +119,20 @@ internal static class StorePanel
         };
     }
 
-    /// <summary>The refusal: a small card over the store with the wallet and an OK that dismisses it.</summary>
+    /// <summary>
+    /// The refusal: a small card over the store with the wallet and an OK that dismisses it. The wallet has a row of
+    /// its own under its caption, wide enough for ten digits, so no wallet can run into the words beside it.
+    /// </summary>
     private static SceneObject NotEnoughCard(Scene scene, UIManager2 ui)
     {
         var overlay = Overlay(scene, "NotEnoughDiamonds", 30, Color.Black.WithAlpha(0.35f));
-        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 600f);
-        Icon(scene, "Gem", card.Transform, UiShape.Gem, Gem, 0f, -200f, 100f);
-        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -80f, 720f, 90f).Ink();
-        Text(scene, "YouHave", card.Transform, "You have", 46f, -70f, 20f, 260f, 70f).Ink(Muted).Aligned(TextAlign.Right);
-        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", card.Transform, "0", 56f, 110f, 20f, 240f, 70f)
-            .Ink().Aligned(TextAlign.Left);
-        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 180f, 360f, 130f, 64f)
+        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 660f);
+        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -220f, 720f, 90f).Ink();
+        Text(scene, "YouHave", card.Transform, "You have", 46f, 0f, -120f, 600f, 64f).Ink(Muted);
+        var wallet = Pill(scene, "NotEnoughWallet", card.Transform, Color.Hex("#E0F7FF"), 0f, -10f, 620f, 116f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -240f, 0f, 76f);
+        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", wallet.Transform, "0", 60f, 50f, 0f, 460f, 100f).Ink();
+        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 190f, 360f, 130f, 64f)
             .Switches(null, overlay);
         overlay.SetActive(false);
         return overlay;

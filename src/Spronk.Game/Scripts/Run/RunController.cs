@@ -328,10 +328,8 @@ public abstract class RunController : Behaviour
     public void GameOver()
     {
         if (isGameOver) return;
-        isGameOver = true;
         PlaySoundFall();
-        Util.SetDiamond(diamond);
-        Progress.SetLastScore(point);
+        EndRun(RunEnd.Lost);
         if (Mode.IsCow) World.Time.TimeScale = 0f;
         var tweens = World.Tweens;
         tweens.StopAll();
@@ -348,6 +346,34 @@ public abstract class RunController : Behaviour
         tweens.LocalMoveY(playerSphere, -10f, 1f).Unscaled().OnComplete(onSinkComplete);
     }
 
+    /// <summary>
+    /// The one moment a run ends, lost or left: from here it is over, and what it earned is saved. The
+    /// wallet takes the run's diamonds and the mode keeps the score as its last and, where higher, its best.
+    /// </summary>
+    private void EndRun(RunEnd how)
+    {
+        isGameOver = true;
+        Ended = how;
+        Util.SetDiamond(diamond);
+        Progress.SetLastScore(point);
+    }
+
+    /// <summary>How this run ended; null while it is waiting or in play.</summary>
+    public RunEnd? Ended { get; private set; }
+
+    /// <summary>
+    /// Leaving a run before its game over (a scene load, the application quitting) keeps what it earned as the
+    /// game over would: no fall, no game-over count, no interstitial. A run that never started earned nothing.
+    /// </summary>
+    private void Leave()
+    {
+        if (gameIsStarted && !isGameOver) EndRun(RunEnd.Left);
+    }
+
+    protected override void OnDestroy() => Leave();
+
+    protected override void OnApplicationQuit() => Leave();
+
     private void OnSinkComplete()
     {
         ShowAds();
@@ -358,10 +384,12 @@ public abstract class RunController : Behaviour
 
     public void FailFunction() => FailPanel.SetActive(true);
 
+    /// <summary>Despite its name it shows nothing: it counts the finished run in "GAMEOVER_COUNT".</summary>
     public void ShowAds()
     {
         var prefs = World.Prefs;
-        prefs.SetInt(PrefKeys.GameOverCount, prefs.GetInt(PrefKeys.GameOverCount, 0) + 1);
+        // A counter that wrapped would turn negative; it stops at the top instead.
+        prefs.SetInt(PrefKeys.GameOverCount, Wallet.Saturate((long)prefs.GetInt(PrefKeys.GameOverCount, 0) + 1));
         prefs.Flush();
     }
 
