@@ -13,9 +13,14 @@ internal sealed class UiChangeTracker
 {
     private Dictionary<UiRect, Entry> seen = new();
     private Dictionary<UiRect, Entry> next = new();
+    private UiBox? ring;
 
     /// <summary>Forgets what was seen, so the next look finds every element new.</summary>
-    public void Forget() => seen.Clear();
+    public void Forget()
+    {
+        seen.Clear();
+        ring = null;
+    }
 
     /// <summary>Adds the window areas (in pixels) whose drawing changed since the last call to <paramref name="changed"/>.</summary>
     public void Collect(World world, int width, int height, List<Rectangle> changed)
@@ -40,7 +45,21 @@ internal sealed class UiChangeTracker
         foreach (var (rect, old) in seen)
             if (!next.ContainsKey(rect)) changed.Add(old.Area);
         (seen, next) = (next, seen);
+        CollectFocus(world, changed);
     }
+
+    /// <summary>The focus ring is drawn outside its button's box: it marks a wide area around it.</summary>
+    private void CollectFocus(World world, List<Rectangle> changed)
+    {
+        var now = world.Ui.Focus.RingBox();
+        if (now == ring) return;
+        if (ring is { } old) changed.Add(Around(old, 48f));
+        if (now is { } box) changed.Add(Around(box, 48f));
+        ring = now;
+    }
+
+    private static Rectangle Around(UiBox box, float margin) =>
+        new(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
 
     /// <summary>Everything the element's drawing depends on, folded into one number.</summary>
     private static int Signature(UiRect rect, UiBox box, float scale)

@@ -6,7 +6,7 @@ using Spronk.Engine.Core;
 
 namespace Spronk.Desktop.Windowed;
 
-/// <summary>A whole frame of the game: background, the 3D view, the UI, then the advertisements over them.</summary>
+/// <summary>A whole frame of the game: background, the 3D view, the UI, the advertisements over them, and the focus ring over all.</summary>
 internal sealed class FramePainter(World world, SceneRenderer scene, UiRenderer ui, AdsOverlay ads) : IFramePainter
 {
     public void Paint(int width, int height)
@@ -16,5 +16,6 @@ internal sealed class FramePainter(World world, SceneRenderer scene, UiRenderer 
         scene.Draw(active, width, height);
         ui.Draw(world, width, height);
         ads.Draw(world, width, height);
+        FocusRing.Draw(world, width, height);
     }
 }

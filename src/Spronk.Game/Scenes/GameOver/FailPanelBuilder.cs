@@ -46,6 +46,7 @@ public static class FailPanelBuilder
 
         var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 300f, 660f, 180f, 84f);
         script.BindReplay(replay);
+        replay.Primary();
         Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -170f, 480f, 320f, 130f, 60f)
             .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene);
         var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 170f, 480f, 320f, 130f, 60f)

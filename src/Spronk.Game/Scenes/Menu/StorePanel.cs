@@ -35,7 +35,7 @@ internal static class StorePanel
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
-            .Switches(null, panel);
+            .Switches(null, panel).Cancels();
         RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
@@ -61,7 +61,7 @@ internal static class StorePanel
 
         if (index == 0)
         {
-            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1);
+            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
             return;
         }
         var unlocked = ChooseButton(scene, cell.Transform, "UnlockedButton" + index);
@@ -133,7 +133,7 @@ internal static class StorePanel
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -240f, 0f, 76f);
         ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", wallet.Transform, "0", 60f, 50f, 0f, 460f, 100f).Ink();
         Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 190f, 360f, 130f, 64f)
-            .Switches(null, overlay);
+            .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;
     }

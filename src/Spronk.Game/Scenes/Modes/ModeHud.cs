@@ -79,7 +79,9 @@ internal sealed class ModeHud
         var card = Element(scene, "tutoAtStart", null, 0f, -300f, 820f, 170f).Anchor(0.5f, 1f);
         card.Fill(Shade.WithAlpha(0.55f), radius: 85f);
         Icon(scene, "hintIcon", card.Transform, UiShape.Hint, Color.White, 100f, 0f, 100f).Anchor(0f, 0.5f);
-        Text(scene, "hintText", card.Transform, "Hold and move to steer", 52f, 60f, 0f, 640f, 150f).Shadow = false;
+        var label = Text(scene, "hintText", card.Transform, "Hold and move to steer", 52f, 60f, 0f, 640f, 150f);
+        label.Shadow = false;
+        label.Owner.AddComponent<SteerHint>();
         card.SetActive(false);
         return card;
     }

@@ -127,7 +127,9 @@ public abstract class RunController : Behaviour
         for (var i = 0; i < numberOfPlatformToSpawnedAtStart; i++) SpawnPlatform();
         while (true)
         {
-            if (World.Input.PointerHeld)
+            // Any device's first touch: a held pointer or stick, a steering key, Space, Enter or the pad's south button.
+            var steering = World.Input.Steering;
+            if (steering.Held || steering.StartPressed)
             {
                 if (!gameIsStarted) StartTheGame();
                 yield break;
@@ -184,10 +186,10 @@ public abstract class RunController : Behaviour
         PlayerMove();
     }
 
-    /// <summary>Steering toward the pointer.</summary>
+    /// <summary>Steering toward the target that the pointer, the keys or the stick set.</summary>
     public void OnUpdate()
     {
-        if (isGameOver || !World.Input.PointerHeld) return;
+        if (isGameOver || !World.Input.Steering.Held) return;
         var target = GetPositionTouchX();
         var t = Math.Clamp(World.Time.DeltaTime * SteerRate, 0f, 1f);
         var p = playerParent.Position;
@@ -199,8 +201,8 @@ public abstract class RunController : Behaviour
         var input = World.Input;
         if (World.App.IsMobilePlatform)
             return input.TouchCount > 0 ? (input.Touches[0].Position.X / input.ScreenWidth - 0.5f) * swipeSensibility : 0f;
-        // The mouse maps like a touch, centred, so both edges of the window reach the track's sides.
-        return (input.PointerPosition.X / input.ScreenWidth - 0.5f) * swipeSensibility;
+        // The target maps like a touch, centred, so both edges of the window reach the track's sides.
+        return (input.Steering.TargetX - 0.5f) * swipeSensibility;
     }
 
     public void UpdateCamPosZ()
