@@ -136,6 +136,12 @@ public sealed class RewardedVideoService
         else if (ShowingSeconds >= VideoSeconds) End(ShowResult.Finished);
     }
 
+    /// <summary>Skips a playing video as its skip button does, once the button has appeared.</summary>
+    public void Skip()
+    {
+        if (SkipVisible) End(ShowResult.Skipped);
+    }
+
     private void End(ShowResult result)
     {
         var placement = Showing!;

@@ -161,6 +161,7 @@ public sealed class World
     {
         Time.Advance(real);
         SampleInput();
+        Input.Steering.Update(Input, Time.DeltaTime);
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
@@ -294,6 +295,7 @@ public sealed class World
 
     internal void OnSceneUnloaded()
     {
+        Input.Steering.Reset();
         Behaviours.Clear();
         whilePaused.Clear();
         dirty = false;

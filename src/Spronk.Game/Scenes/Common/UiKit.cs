@@ -131,6 +131,20 @@ internal static class UiKit
         return pill;
     }
 
+    /// <summary>Marks the button that Esc and the pad's east button press while its card is on top.</summary>
+    public static Button Cancels(this Button button)
+    {
+        button.IsCancel = true;
+        return button;
+    }
+
+    /// <summary>Marks the screen's main action, where keys and pads start.</summary>
+    public static Button Primary(this Button button)
+    {
+        button.IsDefault = true;
+        return button;
+    }
+
     /// <summary>A button binding that shows one object and hides another.</summary>
     public static Button Switches(this Button button, SceneObject? show, SceneObject? hide)
     {

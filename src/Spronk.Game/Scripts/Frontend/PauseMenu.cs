@@ -4,8 +4,9 @@ using Spronk.Engine.Input;
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// Esc pauses a run and shows the pause card, and Esc again resumes; in the menu Esc asks whether to quit.
-/// It keeps its update while the world is paused, so the card follows the pause whoever asked for it.
+/// Esc or the pad's Start pauses a run and shows the pause card, and again resumes; a gamepad pulled out mid-run
+/// pauses it too. In the menu Esc (or east) asks whether to quit. Esc counts only when no open card took it as its
+/// own back key. It keeps its update while the world is paused, so the card follows the pause whoever asked.
 /// <para>An advertisement on screen goes on while the run is held: the card waits until the ad is gone, so
 /// it never lies under one. A run that is over has nothing left to pause: Esc on the game-over card does
 /// nothing, and the card's own buttons lead on.</para>
@@ -28,15 +29,17 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        var escape = World.Input.IsKeyPressed(Key.Escape);
+        var input = World.Input;
+        var back = World.Ui.Focus.BackUnclaimed;
         if (pausePanel is not null)
         {
-            if (escape && World.Paused) Resume();
-            else if (escape) Pause();
+            var toggle = (back && input.IsKeyPressed(Key.Escape)) || input.Pad.IsPressed(PadButton.Start);
+            if (toggle && World.Paused) Resume();
+            else if (toggle || input.Pad.JustDisconnected) Pause();
             ShowCard();
         }
         // The quit question would come up hidden under a video that fills the window: its own buttons lead on.
-        else if (quitPanel is not null && escape && !World.Ads.CoversScreen) quitPanel.SetActive(!quitPanel.ActiveSelf);
+        else if (quitPanel is not null && back && !World.Ads.CoversScreen) quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 
     /// <summary>Holds the run; refused once the run is over.</summary>
