@@ -53,11 +53,7 @@ public class AdsAndPauseTests
     [Fact]
     public void A_video_stands_still_while_the_window_is_away_and_pays_once_it_has_played_to_the_end()
     {
-        var h = RunFixture.Load(SceneNames.BoatEndless);
-        h.Step();
-        h.MovePlatformsAway();
-        h.Press(0.5f, 0.9f).Step();
-        h.Until(() => h.Run().FailPanel.ActiveSelf, 4).Release();
+        var h = RunFixture.Load(SceneNames.BoatEndless).LoseToTheCard();
         var video = h.World.RewardedVideo;
         h.Until(() => video.IsReady(RewardedVideoService.DefaultPlacement), 5);
         var wallet = h.Pref(PrefKeys.Diamond);
@@ -100,12 +96,8 @@ public class AdsAndPauseTests
     [InlineData(SceneNames.BoatTimeTrial)]
     public void Escape_on_the_game_over_card_leaves_it_alone(string scene)
     {
-        var h = RunFixture.Load(scene);
+        var h = RunFixture.Load(scene).LoseToTheCard();
         var player = new PlayerWithKeys();
-        h.Step();
-        h.MovePlatformsAway();
-        h.Press(0.5f, 0.9f).Step();
-        h.Until(() => h.Run().FailPanel.ActiveSelf, 4).Release();
         h.Override = player;
         TapEscape(h, player);
         Assert.False(h.World.Paused);
