@@ -21,7 +21,7 @@ public sealed class DataFolderTests
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
         var folder = DataFolder.Resolve(null, k => env.GetValueOrDefault(k), OSPlatform.Create(system.ToUpperInvariant()), "/home/ana");
-        Assert.Equal(expected, folder.Replace('\\', '/'));
+        Assert.Equal(expected, folder?.Replace('\\', '/'));
     }
 
     [Fact]
