@@ -98,7 +98,7 @@ public sealed class Launcher
         var reason = DataFolderLock.RefusalFor(folder);
         stderr.WriteLine($"spronk: {reason}");
         if (!options.Headless)
-            MessageWindow.Show("Spronk is already running", char.ToUpperInvariant(reason[0]) + reason[1..] + ".", options.Frames);
+            MessageWindow.Show("Spronk is already running", char.ToUpperInvariant(reason[0]) + reason[1..] + ". Press any key to close this window.", options.Frames, options.ScreenshotFile);
         return ExitAlreadyRunning;
     }
 

@@ -6,7 +6,8 @@ namespace Spronk.Desktop.UI;
 
 /// <summary>
 /// The small notice that progress is not being saved (a full disk, a read-only folder, a file that cannot be
-/// read). It sits over everything near the top edge, takes no clicks and goes away after the next good save.
+/// read). It sits over everything just below the top row of buttons, where it hides neither the wallet nor a
+/// close button, takes no clicks and goes away after the next good save.
 /// </summary>
 internal sealed class SaveNoticeOverlay
 {
@@ -41,7 +42,7 @@ internal sealed class SaveNoticeOverlay
             textWidth = Utf8Text.Measure(font, text, size);
         }
         var pad = size * 0.8f;
-        var box = new Rectangle((width - textWidth) / 2f - pad, height * 0.012f, textWidth + 2f * pad, size * 2.1f);
+        var box = new Rectangle((width - textWidth) / 2f - pad, height * 0.105f, textWidth + 2f * pad, size * 2.1f);
         ShapePainter.RoundedRect(box, box.Height / 2f, Card);
         Utf8Text.Draw(font, text, new Vector2(box.X + pad, box.Y + (box.Height - size) / 2f), size, Color.White);
     }

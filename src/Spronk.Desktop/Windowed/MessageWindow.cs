@@ -17,7 +17,8 @@ internal static class MessageWindow
 
     /// <summary>Shows the message; does nothing when no window can be opened (the caller has printed it already).</summary>
     /// <param name="frames">Closes by itself after this many frames (scripted runs and tests).</param>
-    public static void Show(string title, string body, long? frames)
+    /// <param name="screenshot">Where to save a picture of the last of those frames, as --screenshot does.</param>
+    public static void Show(string title, string body, long? frames, string? screenshot)
     {
         if (DisplayCheck.WhyNot() is not null) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,7 +30,7 @@ internal static class MessageWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(30);
             using var fonts = new FontCache(FontCache.Locate(), _ => { });
-            Loop(fonts, Utf8Text.Encode(title), body, frames);
+            Loop(fonts, Utf8Text.Encode(title), body, frames, screenshot);
         }
         finally
         {
@@ -37,7 +38,7 @@ internal static class MessageWindow
         }
     }
 
-    private static void Loop(FontCache fonts, byte[] title, string body, long? frames)
+    private static void Loop(FontCache fonts, byte[] title, string body, long? frames, string? screenshot)
     {
         const float titleSize = 26f, bodySize = 18f, margin = 28f;
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
@@ -57,6 +58,7 @@ internal static class MessageWindow
                 Utf8Text.Draw(bodyFont, line, new Vector2(margin, y), bodySize, Ink);
                 y += bodySize * 1.35f;
             }
+            if (frame == frames && screenshot is not null) ScreenshotFile.Save(screenshot);
             Raylib.EndDrawing();
         }
     }

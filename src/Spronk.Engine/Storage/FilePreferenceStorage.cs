@@ -51,7 +51,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         var file = AtomicFile.FinalTarget(FilePath);
         var kind = UnixFiles.KindOf(file);
         if (kind == FileKind.Missing) return PreferenceLoad.Fresh();
-        if (kind != FileKind.Regular) return Blocked($"it is {Describe(kind)}, not a regular file");
+        if (kind != FileKind.Regular) return Blocked($"it is {Describe(kind)}", ", not a regular file");
         if (!TryRead(file, out var bytes, out var failure)) return Blocked(failure);
         if (bytes is null) return Damaged(file, $"it is {new FileInfo(file).Length} bytes, more than {MaxFileBytes}");
         var content = PreferenceFileFormat.Parse(bytes);
@@ -104,17 +104,17 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         return bytes;
     }
 
-    private PreferenceLoad Blocked(string reason) => new(
+    private PreferenceLoad Blocked(string reason, string detail = "") => new(
         new Dictionary<string, int>(),
-        [$"Saved preferences in {FilePath} could not be read ({reason}); the file is left as it is and nothing is saved until the game starts again"],
-        $"Saved progress could not be read ({reason}): playing without saving");
+        [$"Saved preferences in {FilePath} could not be read ({reason}{detail}); the file is left as it is and nothing is saved until the game starts again"],
+        $"Saved progress could not be read ({reason}); nothing is saved");
 
     /// <summary>A damaged file that cannot be moved aside is not overwritten either: the game then plays without saving.</summary>
     private PreferenceLoad Damaged(string file, string reason)
     {
         var line = $"Saved preferences in {FilePath} could not be read ({reason}); {SetAside(file, move: true, out var kept)}; starting from defaults";
         return kept ? new PreferenceLoad(new Dictionary<string, int>(), [line])
-            : new PreferenceLoad(new Dictionary<string, int>(), [line + " without saving"], "Saved progress is damaged and could not be kept aside: playing without saving");
+            : new PreferenceLoad(new Dictionary<string, int>(), [line + " without saving"], "Saved progress is damaged and could not be kept aside; nothing is saved");
     }
 
     /// <summary>Keeps every good key; the original is copied aside once and the file rewritten without the bad ones.</summary>

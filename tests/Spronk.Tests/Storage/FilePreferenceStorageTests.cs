@@ -147,8 +147,8 @@ public sealed class FilePreferenceStorageTests : IDisposable
     public static TheoryData<string, Exception> PassingFailures() => new()
     {
         { "permission denied", new UnauthorizedAccessException("Access to the path is denied.") },
-        { "the file is in use", new IOException("The process cannot access the file because it is being used by another process.", 11) },
-        { "an I/O error", new IOException("Input/output error", 5) },
+        { "the process cannot access the file because it is being used by another process", new IOException("The process cannot access the file because it is being used by another process.", 11) },
+        { "the disk could not be read or written", new IOException("Input/output error", 5) },
     };
 
     [Theory]
@@ -166,7 +166,7 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.True(attempts > 1, what);
         Assert.Equal(saved, File.ReadAllText(PrefsFile));
         Assert.Equal([PrefsFile], Directory.GetFiles(folder.Path));
-        Assert.Contains("playing without saving", store.SaveNotice);
+        Assert.Equal($"Saved progress could not be read ({what}); nothing is saved", store.SaveNotice);
         Assert.Contains("left as it is", Assert.Single(log.Lines));
         Assert.Equal(1500, Open().Store.GetInt("_DIAMOND"));
     }
