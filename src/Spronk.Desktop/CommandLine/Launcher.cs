@@ -141,13 +141,13 @@ public sealed class Launcher
             return true;
         }
         if (options.InputFile is not { } file) return true;
-        var events = InputScript.Load(file, out var error);
+        var events = InputScript.Open(file, out var error);
         if (events is null)
         {
             code = UsageError(error!);
             return false;
         }
-        input = new ScriptedInput().AddRange(events);
+        input = new ScriptedInput().AddStream(events);
         return true;
     }
 

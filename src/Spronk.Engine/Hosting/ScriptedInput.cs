@@ -6,12 +6,15 @@ namespace Spronk.Engine.Hosting;
 
 /// <summary>
 /// Input as a script: pointer and key events applied at the start of their frame. Positions are fractions
-/// (0 to 1 from the top-left corner) of the screen.
+/// (0 to 1 from the top-left corner) of the screen. Events come from a list held in memory, or from a stream in
+/// frame order that is only read as the frames reach it (a long input file stays on disk).
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly List<InputEvent> events = new();
     private int next;
+    private IEnumerator<InputEvent>? stream;
+    private bool streamHasNext;
     private bool pointerDown;
     private Vector2 pointer;
     private bool releaseAfterClick;
@@ -30,6 +33,14 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Adds events read one at a time as their frames come; they must be in frame order.</summary>
+    public ScriptedInput AddStream(IEnumerator<InputEvent> ordered)
+    {
+        stream = ordered;
+        streamHasNext = ordered.MoveNext();
+        return this;
+    }
+
     public void Sample(InputState state, World world)
     {
         var frame = world.Time.FrameCount;
@@ -38,9 +49,8 @@ public sealed class ScriptedInput : IInputSource
             pointerDown = false;
             releaseAfterClick = false;
         }
-        while (next < events.Count && events[next].Frame <= frame)
+        while (TakeDue(frame, out var e))
         {
-            var e = events[next++];
             var at = new Vector2(e.X * state.ScreenWidth, e.Y * state.ScreenHeight);
             switch (e.Kind)
             {
@@ -54,5 +64,22 @@ public sealed class ScriptedInput : IInputSource
         }
         state.PointerHeld = pointerDown;
         state.PointerPosition = pointer;
+    }
+
+    private bool TakeDue(long frame, out InputEvent e)
+    {
+        if (next < events.Count && events[next].Frame <= frame)
+        {
+            e = events[next++];
+            return true;
+        }
+        if (stream is not null && streamHasNext && stream.Current.Frame <= frame)
+        {
+            e = stream.Current;
+            streamHasNext = stream.MoveNext();
+            return true;
+        }
+        e = default;
+        return false;
     }
 }
