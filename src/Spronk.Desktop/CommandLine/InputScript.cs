@@ -7,7 +7,8 @@ namespace Spronk.Desktop.CommandLine;
 
 /// <summary>
 /// Reads scripted input, one event a line: "&lt;frame&gt; down|move|click &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; up",
-/// "&lt;frame&gt; key-down|key-up &lt;name&gt;". '#' starts a comment, on its own line or after an event; blank
+/// "&lt;frame&gt; key-down|key-up &lt;name&gt;", "&lt;frame&gt; pad-down|pad-up &lt;button&gt;",
+/// "&lt;frame&gt; pad-axis &lt;axis&gt; &lt;value&gt;". '#' starts a comment, on its own line or after an event; blank
 /// lines are skipped. Events are listed in frame order, so a file is checked whole at start and then read again
 /// as the frames reach its events: memory stays small whatever its size.
 /// </summary>
@@ -17,8 +18,6 @@ public static class InputScript
     public const int MaxLineLength = 4096;
 
     private const int ExcerptLength = 60;
-    private static readonly string[] KeyNames = Enum.GetNames<Key>();
-    private static readonly Key[] KeyValues = Enum.GetValues<Key>();
 
     /// <summary>
     /// Checks the whole file, then returns its events as a stream read during the run; null with the first
@@ -143,6 +142,9 @@ public static class InputScript
             "up" => Up(parts, frame, out e),
             "key-down" => KeyEvent(line, parts, frame, InputEventKind.KeyDown, out e),
             "key-up" => KeyEvent(line, parts, frame, InputEventKind.KeyUp, out e),
+            "pad-down" => PadButtonEvent(line, parts, frame, InputEventKind.PadDown, out e),
+            "pad-up" => PadButtonEvent(line, parts, frame, InputEventKind.PadUp, out e),
+            "pad-axis" => PadAxisEvent(line, parts, frame, out e),
             _ => $"unknown event '{Excerpt(verb)}'",
         };
     }
@@ -170,15 +172,55 @@ public static class InputScript
     {
         e = default;
         if (parts.Length != 3) return $"'{line[parts[1]]}' needs one key name";
-        var name = line[parts[2]];
-        // Only whole names count: enum parsing would also take numbers and comma-separated lists.
-        for (var i = 0; i < KeyNames.Length; i++)
+        if (!Names<Key>.TryFind(line[parts[2]], out var key)) return $"unknown key '{Excerpt(line[parts[2]])}' (one of: {Names<Key>.List})";
+        e = new InputEvent(frame, kind, Key: key);
+        return null;
+    }
+
+    private static string? PadButtonEvent(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, long frame, InputEventKind kind, out InputEvent e)
+    {
+        e = default;
+        if (parts.Length != 3) return $"'{line[parts[1]]}' needs one button name";
+        if (!Names<PadButton>.TryFind(line[parts[2]], out var button))
+            return $"unknown pad button '{Excerpt(line[parts[2]])}' (one of: {Names<PadButton>.List})";
+        e = new InputEvent(frame, kind, Button: button);
+        return null;
+    }
+
+    private static string? PadAxisEvent(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, long frame, out InputEvent e)
+    {
+        e = default;
+        if (parts.Length != 4) return "'pad-axis' needs an axis and a value";
+        if (!Names<PadAxis>.TryFind(line[parts[2]], out var axis))
+            return $"unknown pad axis '{Excerpt(line[parts[2]])}' (one of: {Names<PadAxis>.List})";
+        if (!float.TryParse(line[parts[3]], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value is not (>= -1f and <= 1f))
+            return "the axis value must be a number from -1 to 1";
+        e = new InputEvent(frame, InputEventKind.PadAxis, value, Axis: axis);
+        return null;
+    }
+
+    /// <summary>
+    /// The names of an enum, matched whole and without regard to case: enum parsing would also take numbers and
+    /// comma-separated lists, and a line names one key.
+    /// </summary>
+    private static class Names<T> where T : struct, Enum
+    {
+        private static readonly string[] All = Enum.GetNames<T>();
+        private static readonly T[] Values = Enum.GetValues<T>();
+
+        public static string List { get; } = string.Join(", ", All);
+
+        public static bool TryFind(ReadOnlySpan<char> name, out T value)
         {
-            if (!name.Equals(KeyNames[i], StringComparison.OrdinalIgnoreCase)) continue;
-            e = new InputEvent(frame, kind, Key: KeyValues[i]);
-            return null;
+            for (var i = 0; i < All.Length; i++)
+            {
+                if (!name.Equals(All[i], StringComparison.OrdinalIgnoreCase)) continue;
+                value = Values[i];
+                return true;
+            }
+            value = default;
+            return false;
         }
-        return $"unknown key '{Excerpt(name)}' (one of: {string.Join(", ", KeyNames)})";
     }
 
     private static string Excerpt(ReadOnlySpan<char> text) => PrintableText.Escape(text, ExcerptLength);

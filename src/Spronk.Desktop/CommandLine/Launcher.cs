@@ -29,8 +29,8 @@ public sealed class Launcher
         this.stderr = stderr;
     }
 
-    /// <summary>The scenes to play; tests hand in small scenes of their own.</summary>
-    public Func<SceneCatalog> Catalog { get; init; } = GameCatalog.Create;
+    /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
+    public Func<SceneCatalog>? Catalog { get; init; }
 
     /// <summary>Whether SIGTERM, SIGINT and SIGHUP end the run through the quit path (the executable; not in-process tests).</summary>
     public bool ListenForSignals { get; init; }
@@ -46,10 +46,9 @@ public sealed class Launcher
         if (options.ShowVersion) return Print(Usage.Version());
         if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
 
-        var catalog = Catalog();
+        var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
-        if (options.InputFile is not null && options.Autoplay) return UsageError("--input and --autoplay cannot be combined");
         if (!TryInput(options, out var input, out var code)) return code;
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
         using var folderLock = DataFolderLock.TryTake(folder, out var lockWarning);
@@ -114,10 +113,13 @@ public sealed class Launcher
         }
     }
 
-    /// <summary>Saves what the run changed and writes the dump; a dump that cannot be written fails the run.</summary>
+    /// <summary>
+    /// The one way out of every launch: a run in progress keeps what it earned, the saves are flushed, and the
+    /// dump is written; a dump that cannot be written fails the run.
+    /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
-        world.Prefs.Flush();
+        world.Shutdown();
         if (options.DumpFile is not { } dump) return code;
         try
         {
@@ -133,13 +135,8 @@ public sealed class Launcher
 
     private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)
     {
-        input = null;
         code = ExitOk;
-        if (options.Autoplay)
-        {
-            input = new AutoplayInput();
-            return true;
-        }
+        input = options.Autoplay ? new AutoplayInput() : null;
         if (options.InputFile is not { } file) return true;
         var events = InputScript.Open(file, out var error);
         if (events is null)
@@ -147,7 +144,8 @@ public sealed class Launcher
             code = UsageError(error!);
             return false;
         }
-        input = new ScriptedInput().AddStream(events);
+        // The script plays over the built-in player: it steers while the script's keys and clicks apply.
+        input = new ScriptedInput(input).AddStream(events);
         return true;
     }
 

@@ -30,7 +30,9 @@ public sealed class WindowedRunner
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
+    private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
+    private string? screenshotFailure;
 
     private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals)
     {
@@ -50,11 +52,7 @@ public sealed class WindowedRunner
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = world.App.VSyncCount;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -67,15 +65,53 @@ public sealed class WindowedRunner
         }
     }
 
+    /// <summary>
+    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
+    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
+    /// renderer never pays for a second context.
+    /// </summary>
+    private bool OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
+        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
+        if (forced is { } on)
+        {
+            multisampled = on;
+            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        }
+        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
+        var renderer = GlInfo.RendererName();
+        if (renderer is not null && !Multisampling.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            multisampled = true;
+            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
+        }
+        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
+    }
+
+    private static bool Open(ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        return Raylib.IsWindowReady();
+    }
+
     private int Loop()
     {
         var log = world.Log.Write;
-        using var scene = new SceneRenderer();
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        using var scene = new SceneRenderer(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
+        var painter = new FramePainter(world, scene, ui, ads);
         var notice = new SaveNoticeOverlay(fonts);
+        using var retained = new RetainedFrame(multisampled);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(dataFolder, world);
         habits.Restore();
@@ -87,6 +123,10 @@ public sealed class WindowedRunner
 
         long frames = 0;
         var code = 0;
+        int width = 0, height = 0;
+        string? shot = null;
+        // Made once: the world calls it between its steps and a scene load that the frame asked for.
+        Action draw = () => Draw(painter, retained, ui, notice, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
@@ -95,20 +135,19 @@ public sealed class WindowedRunner
             var step = (float)(now - last).TotalSeconds;
             last = now;
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
             focus.Update();
-            world.Frame(step);
+            frames++;
+            var lastFrame = options.Frames is { } limit && frames >= limit;
+            shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
+            world.Frame(step, draw);
             audio.Update();
             habits.Update();
 
-            frames++;
-            var lastFrame = options.Frames is { } limit && frames >= limit;
-            var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            var failure = Draw(scene, ui, ads, notice, width, height, shot);
-            if (shot is not null) code = Report(shot, failure, lastFrame);
+            if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
             pacer.Wait(world.App.TargetFrameRate);
@@ -117,21 +156,22 @@ public sealed class WindowedRunner
         return code;
     }
 
-    /// <summary>Draws the frame; returns why the screenshot asked for could not be saved, or null.</summary>
-    private string? Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, SaveNoticeOverlay notice, int width, int height, string? screenshot)
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice, int width, int height, string? screenshot)
     {
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         notice.PixelDensity = density;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
-        scene.Draw(world.Scenes.Active, width, height);
-        ui.Draw(world, width, height);
-        ads.Draw(world, width, height);
+        if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else
+        {
+            retained.Forget();
+            painter.Paint(width, height);
+        }
+        // Over every frame, retained or not, so it never hides in a kept picture.
         notice.Draw(world, width, height);
-        var failure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
+        screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
-        return failure;
     }
 
     /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>

@@ -30,6 +30,12 @@ public sealed class InputState
     /// <summary>Where the current or last press began.</summary>
     public Vector2 PressPosition { get; private set; }
 
+    /// <summary>The first gamepad.</summary>
+    public Gamepad Pad { get; } = new();
+
+    /// <summary>The steering target that every device feeds.</summary>
+    public Steering Steering { get; } = new();
+
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
 
@@ -53,12 +59,14 @@ public sealed class InputState
     public void BeginSample()
     {
         wasPointerHeld = PointerHeld;
+        Pad.BeginSample();
         previous.Clear();
         foreach (var k in held) previous.Add(k);
     }
 
     internal void EndSample()
     {
+        Pad.EndSample();
         if (PointerPressed) PressPosition = PointerPosition;
     }
 }

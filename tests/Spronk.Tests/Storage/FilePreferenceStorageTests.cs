@@ -40,6 +40,28 @@ public sealed class FilePreferenceStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_disk_refuses_is_logged_keeps_the_values_and_goes_through_at_the_next_flush()
+    {
+        var data = folder.File("data");
+        var log = new DebugLog();
+        var store = new PreferenceStore(new FilePreferenceStorage(data), log);
+        store.SetInt("Diamonds", 12);
+        File.WriteAllText(data, ""); // the data folder cannot be made where a file stands
+
+        store.Flush();
+
+        Assert.StartsWith("Progress could not be saved: ", Assert.Single(log.Lines));
+        Assert.StartsWith("Progress could not be saved: ", store.SaveNotice);
+        Assert.Equal(12, store.GetInt("Diamonds"));
+
+        File.Delete(data);
+        store.Flush();
+        Assert.Null(store.SaveNotice);
+        Assert.Equal(12, new PreferenceStore(new FilePreferenceStorage(data), log).GetInt("Diamonds"));
+        Assert.Equal([Path.Combine(data, FilePreferenceStorage.FileName)], Directory.GetFiles(data));
+    }
+
+    [Fact]
     public void A_missing_file_is_a_fresh_install()
     {
         var (store, log) = Open();
