@@ -1,3 +1,4 @@
+using Spronk.Desktop.Rendering;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Tallbeck.Spronk;
@@ -11,7 +12,7 @@ public static class KnownSettings
     [
         (GameSettings.DeveloperPage, Address), (GameSettings.RatingPage, Address), (GameSettings.MoreGames, Address),
         (AdsSettings.AppId, Identifier), (AdsSettings.BannerUnit, Identifier), (AdsSettings.InterstitialUnit, Identifier),
-        (AdsSettings.GameId, Identifier), (AdsSettings.Test, Switch),
+        (AdsSettings.GameId, Identifier), (AdsSettings.Test, Switch), (Multisampling.SettingKey, Multisample),
     ];
 
     /// <summary>Every key, in the order the help lists them.</summary>
@@ -35,6 +36,10 @@ public static class KnownSettings
             if (char.IsControl(c) || char.IsWhiteSpace(c)) return $"'{PrintableText.Escape(value, 60)}' contains a space or a control character";
         return null;
     }
+
+    private static string? Multisample(string value) =>
+        value.Trim().ToLowerInvariant() == "auto" || Multisampling.Forced(value) is not null
+            ? null : $"needs auto, on or off, not '{PrintableText.Escape(value, 60)}'";
 
     private static string? Switch(string value) =>
         value is "true" or "false" or "1" or "0" or "yes" or "no" ? null : $"needs true or false, not '{PrintableText.Escape(value, 60)}'";

@@ -60,6 +60,7 @@ public sealed class Launcher
         var storage = new FilePreferenceStorage(folder);
         // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
         storage.RemoveLeftovers();
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         var worldOptions = new WorldOptions
         {
