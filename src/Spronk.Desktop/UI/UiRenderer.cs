@@ -61,7 +61,7 @@ internal sealed class UiRenderer
     }
 
     /// <summary>The state of the nearest button at or above the element: hover, greyed, and the press shift.</summary>
-    private static ButtonLook LookOf(UiRect rect, float scale)
+    internal static ButtonLook LookOf(UiRect rect, float scale)
     {
         for (var t = rect.Transform; t is not null; t = t.Parent)
         {

@@ -26,6 +26,7 @@ public sealed class WindowedRunner
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
+    private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
     private WindowedRunner(LaunchOptions options, World world)
@@ -65,12 +66,17 @@ public sealed class WindowedRunner
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (vsync > 0) flags |= ConfigFlags.VSyncHint;
         var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
-        if (forced is { } on) return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        if (forced is { } on)
+        {
+            multisampled = on;
+            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        }
         if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
         var renderer = GlInfo.RendererName();
         if (renderer is not null && !Multisampling.IsSoftware(renderer))
         {
             Raylib.CloseWindow();
+            multisampled = true;
             if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
         }
         // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
@@ -94,6 +100,8 @@ public sealed class WindowedRunner
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
+        var painter = new FramePainter(world, scene, ui, ads);
+        using var retained = new RetainedFrame(multisampled);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
@@ -107,7 +115,7 @@ public sealed class WindowedRunner
         int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
-        Action draw = () => Draw(scene, ui, ads, width, height, shot);
+        Action draw = () => Draw(painter, retained, ui, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
@@ -137,15 +145,16 @@ public sealed class WindowedRunner
         return 0;
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, int width, int height, string? screenshot)
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, int width, int height, string? screenshot)
     {
         ui.PixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
-        scene.Draw(world.Scenes.Active, width, height);
-        ui.Draw(world, width, height);
-        ads.Draw(world, width, height);
-        FocusRing.Draw(world, width, height);
+        if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else
+        {
+            retained.Forget();
+            painter.Paint(width, height);
+        }
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }

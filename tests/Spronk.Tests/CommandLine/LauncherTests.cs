@@ -144,6 +144,23 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(1.0, JsonDocument.Parse(DumpOnce("c")).RootElement.GetProperty("time").GetDouble(), 4);
     }
 
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowTimeTrial)]
+    public void The_real_game_plays_the_same_run_for_the_same_seed_and_another_for_another(string scene)
+    {
+        string DumpOnce(string name, int seed)
+        {
+            Assert.Equal(0, new Launcher(stdout, stderr).Run(["--headless", "--scene", scene, "--autoplay", "--seed", $"{seed}",
+                "--frames", "1200", "--data-dir", folder.File(name), "--dump", folder.File(name + ".json")]));
+            return File.ReadAllText(folder.File(name + ".json"));
+        }
+        var first = DumpOnce("a", 11);
+        Assert.Equal(first, DumpOnce("b", 11));
+        Assert.NotEqual(first, DumpOnce("c", 12));
+        Assert.Contains("\"Platform\"", first);
+    }
+
     [Fact]
     public void The_first_scene_is_booted_without_a_scene_option_and_600_frames_are_the_default()
     {
