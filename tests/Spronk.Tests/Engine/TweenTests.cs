@@ -199,6 +199,30 @@ public class TweenTests
         Assert.Equal(0.5f, t.Position.Y, 5);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.25f)]
+    [InlineData(0.07f, 0.3f)]
+    [InlineData(1f / 75f, 0.45f)]
+    public void A_chain_of_tweens_started_by_completions_keeps_the_rest_of_each_step(float step, float duration)
+    {
+        // Three links end at 3 x duration: in the frame that holds that moment, however the steps fall.
+        var frames = (int)Math.Ceiling(3.0 * duration / step - 1e-6);
+        var f = new EngineFixture(step);
+        var t = f.Create().Transform;
+        var tweens = f.World.Tweens;
+        var links = 0;
+        void Next()
+        {
+            if (++links < 3) tweens.MoveZ(t, 8f * (links + 1), duration).Ease(Ease.Linear).OnComplete(Next);
+        }
+        tweens.MoveZ(t, 8f, duration).Ease(Ease.Linear).OnComplete(Next);
+        f.Step(frames - 1);
+        Assert.Equal(2, links);
+        f.Step();
+        Assert.Equal(3, links);
+        Assert.Equal(24f, t.Position.Z, 4);
+    }
+
     [Fact]
     public void Callbacks_that_stop_create_and_destroy_skip_or_repeat_no_other_tween()
     {

@@ -10,25 +10,79 @@ internal sealed class ModeHud
 {
     private static readonly Color Shade = new(0.15f, 0.27f, 0.33f, 1f);
 
+    /// <summary>Dark ink round the white digits and under the side pills: they read on pale sky, sea and meadow alike.</summary>
+    internal static readonly Color Ink = Color.Hex("#14324A");
+
+    /// <summary>
+    /// The run's row of numbers sits below the strip the top banners can take (50 density-independent pixels high,
+    /// 150 reference units at any window size), so the banner that stays up through replays never hides the wallet:
+    /// countdown on the left, score in the middle, wallet on the right.
+    /// </summary>
+    internal const float RowY = 226f;
+
+    private const float ScoreWidth = 420f;
+    private const float SideWidth = 320f;
+    private const float SideHeight = 116f;
+    private const float Margin = 30f;
+
+    /// <summary>In landscape the row grows by this much over the fit, so its digits keep their share of the height.</summary>
+    private const float LandscapeBoost = 1.25f;
+
     public Label Title = null!, BestScore = null!, Point = null!, Diamond = null!;
     public SceneObject Hint = null!;
     public Label? Timer;
+
+    /// <summary>The row of numbers, hidden behind the game-over card.</summary>
+    public List<SceneObject> Row = new();
 
     public static ModeHud Build(Scene scene, bool withTimer)
     {
         var hud = new ModeHud
         {
-            Title = Element(scene, "titleText", null, 0f, 360f, 1000f, 220f).Anchor(0.5f, 0f).Write("Spronk", 180f),
-            BestScore = Element(scene, "bestScoreText", null, 0f, 520f, 1000f, 90f).Anchor(0.5f, 0f).Write("best score: 0", 60f),
-            Point = Element(scene, "pointText", null, 0f, 230f, 800f, 200f).Anchor(0.5f, 0f).Write("0", 160f),
-            Diamond = Element(scene, "diamondText", null, -250f, 100f, 240f, 90f).Anchor(1f, 0f).Write("0", 64f)
-                .Aligned(TextAlign.Right),
+            Title = Outlined(Element(scene, "titleText", null, 0f, 380f, 700f, 220f).Anchor(0.5f, 0f).Write("Spronk", 180f)),
+            BestScore = Outlined(Element(scene, "bestScoreText", null, 0f, 540f, 900f, 90f).Anchor(0.5f, 0f).Write("best score: 0", 60f)),
+            Point = Outlined(Element(scene, "pointText", null, 0f, RowY + 20f, ScoreWidth, 190f).Anchor(0.5f, 0f).Write("0", 170f)),
+            Diamond = Wallet(scene),
         };
         hud.Point.Owner.SetActive(false);
-        Icon(scene, "diamondIcon", null, UiShape.Gem, Color.Hex("#4CE0FF"), -80f, 100f, 72f).Anchor(1f, 0f);
+        hud.Point.Owner.AddComponent<NumberPop>();
+        hud.Point.Owner.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
         hud.Hint = BuildHint(scene);
         if (withTimer) hud.Timer = BuildTimer(scene);
+        hud.Row.Add(hud.Point.Owner);
+        hud.Row.Add(hud.Diamond.Owner.Transform.Parent!.Owner);
+        if (hud.Timer is { } timer) hud.Row.Add(timer.Owner);
         return hud;
+    }
+
+    private static Label Outlined(Label label)
+    {
+        label.Outline = Ink;
+        label.OutlineWidth = 0.055f;
+        return label;
+    }
+
+    private static SceneObject SidePill(Scene scene, string name, float anchorX, float x)
+    {
+        var pill = Element(scene, name, null, x, RowY, SideWidth, SideHeight).Anchor(anchorX, 0f);
+        pill.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
+        pill.Fill(Ink.WithAlpha(0.8f), radius: SideHeight / 2f);
+        return pill;
+    }
+
+    /// <summary>The run's diamond count on a dark pill with its gem at the right end of the row, and its rising "+1".</summary>
+    private static Label Wallet(Scene scene)
+    {
+        var pill = SidePill(scene, "diamondPill", 1f, -Margin - SideWidth / 2f);
+        Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
+        var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 40f, 0f, 200f, SideHeight).Aligned(TextAlign.Right);
+        label.Shadow = false;
+        label.Owner.AddComponent<NumberPop>();
+        var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 40f, 40f, 200f, 80f));
+        plus.Owner.Anchor(0.5f, 1f);
+        plus.Color = Color.Hex("#7DF0FF");
+        plus.Owner.AddComponent<CountFloater>().source = label;
+        return label;
     }
 
     private static SceneObject BuildHint(Scene scene)
@@ -45,8 +99,8 @@ internal sealed class ModeHud
 
     private static Label BuildTimer(Scene scene)
     {
-        var obj = Element(scene, "timetrialText", null, 190f, 100f, 300f, 110f).Anchor(0f, 0f);
-        obj.Fill(Shade.WithAlpha(0.5f), radius: 55f);
-        return obj.Write("0 : 20", 64f);
+        var label = SidePill(scene, "timetrialText", 0f, Margin + SideWidth / 2f).Write("0 : 20", 76f);
+        label.Shadow = false;
+        return label;
     }
 }

@@ -31,7 +31,7 @@ public static class Look
     }
 
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
-    public static void Character(Scene scene, int index, Transform root) => Characters.Build(scene, index, root);
+    public static void Character(Scene scene, int index, Transform root, Theme theme) => Characters.Build(scene, index, root, theme);
 
     /// <summary>Height of a character's feet under its root: the edge the cow-theme tumble tips over.</summary>
     public const float CharacterFeetHeight = Characters.FeetHeight;
@@ -61,13 +61,24 @@ public static class Look
     }
 
     /// <summary>The flat landing ring (its scale is tweened from 0 to (3, 0.3, 3)).</summary>
-    public static Transform JumpRing(Scene scene, Transform root) => Pickups.JumpRing(scene, root);
+    public static Transform JumpRing(Scene scene, Theme theme, Transform root) => Pickups.JumpRing(scene, theme, root);
 
     /// <summary>The diamond pick-up above a platform: it spins and bobs, and sparkles when it is taken.</summary>
     public static SceneObject Diamond(Scene scene, Transform root) => Pickups.Diamond(scene, root);
 
-    /// <summary>The landing particles.</summary>
-    public static ParticleEmitter LandingParticles(Scene scene, Transform root) => Pickups.LandingParticles(scene, root);
+    /// <summary>The landing puff of the theme.</summary>
+    public static ParticleEmitter LandingParticles(Scene scene, Theme theme, Transform root) =>
+        Pickups.LandingParticles(scene, theme, root);
+
+    /// <summary>The blob under the character that grows as it comes down, following <paramref name="target"/>.</summary>
+    public static void LandingCue(Scene scene, Transform target, Transform runShadow)
+    {
+        var cue = Pickups.LandingCue(scene, out var material);
+        var grow = cue.AddComponent<GrowingShadow>();
+        grow.target = target;
+        grow.runShadow = runShadow;
+        grow.material = material;
+    }
 
     /// <summary>The round soft shadow under the character (scaled 0.08 at rest by the run).</summary>
     public static Transform Shadow(Scene scene) => Pickups.Shadow(scene);

@@ -15,6 +15,9 @@ internal static class PlatformShapes
     private const float Width = 2.2f;
     private const float Height = 0.5f;
 
+    /// <summary>The block's child that carries its drawn parts.</summary>
+    public const string VisualName = "Visual";
+
     public static int Looks(Theme theme) => 2;
 
     public static Transform Block(Scene scene, Theme theme, int look, Transform root, Material material)
@@ -22,7 +25,9 @@ internal static class PlatformShapes
         var cube = scene.Create("cube", root);
         var collider = cube.AddComponent<BoxCollider>();
         collider.Size = new Vector3(Width, Height, Width);
-        Dress(scene, theme, look, cube.Transform, material);
+        var visual = scene.Create(VisualName, cube.Transform);
+        cube.AddComponent<DipCushion>().visual = visual.Transform;
+        Dress(scene, theme, look, visual.Transform, material);
         return cube.Transform;
     }
 
@@ -83,6 +88,7 @@ internal static class PlatformShapes
         Parts.Add(scene, "Bale", cube, Shape.Box, straw, new Vector3(Width, Height, Width), Vector3.Zero);
         foreach (var x in new[] { -0.55f, 0.55f })
             Parts.Add(scene, "Band", cube, Shape.Box, bands, new Vector3(0.16f, Height + 0.03f, Width + 0.03f), new Vector3(x, 0f, 0f));
+        StrawTop(scene, cube, Width - 0.06f, Width - 0.06f);
         var tufts = Parts.Lit("straw", "#F7D774");
         for (var i = 0; i < 3; i++)
             Parts.Add(scene, "Tuft", cube, Shape.Box, tufts, new Vector3(0.5f, 0.04f, 0.3f), new Vector3(-0.6f + i * 0.6f, Top, -0.5f + i * 0.45f),
@@ -101,11 +107,27 @@ internal static class PlatformShapes
             Parts.Add(scene, "Swirl", cube, Shape.Ring, Parts.Lit("swirl", "#A8721F"), new Vector3(Height * 1.6f, 0.5f, Width * 0.7f), new Vector3(x * 1.01f, -0.08f, 0f), roll);
         }
         Parts.Add(scene, "Flat", cube, Shape.Box, straw, new Vector3(Width, 0.04f, Width * 0.7f), new Vector3(0f, Top - 0.02f, 0f));
+        StrawTop(scene, cube, Width - 0.04f, Width * 0.66f);
     }
 
-    /// <summary>The moving raft's extras: a mast with a bright sail and an outboard motor.</summary>
-    public static void MovingExtras(Scene scene, Transform cube)
+    /// <summary>Straw laid in strips of two shades across a bale's top, so the top reads as straw, not a flat face.</summary>
+    private static void StrawTop(Scene scene, Transform cube, float width, float depth)
     {
+        var light = Parts.Lit("straw light", "#F9DD82");
+        var dark = Parts.Lit("straw dark", "#E3B346");
+        const int strips = 7;
+        for (var i = 0; i < strips; i++)
+        {
+            var z = -depth / 2f + depth * (i + 0.5f) / strips;
+            Parts.Add(scene, "Straw", cube, Shape.Box, i % 2 == 0 ? light : dark, new Vector3(width, 0.02f, depth / strips),
+                new Vector3(0f, Top + 0.005f, z));
+        }
+    }
+
+    /// <summary>The moving raft's extras: a mast with a bright sail and an outboard motor, on the drawn raft.</summary>
+    public static void MovingExtras(Scene scene, Transform block)
+    {
+        var cube = block.Children.FirstOrDefault(c => c.Owner.Name == VisualName) ?? block;
         Parts.Add(scene, "Mast", cube, Shape.Cylinder, Parts.Lit("mast", "#8D5A3B"), new Vector3(0.08f, 1.6f, 0.08f), new Vector3(0.8f, 1.05f, 0.7f));
         Parts.Add(scene, "Sail", cube, Shape.Cone, Parts.Lit("sail", "#FFD166"), new Vector3(0.9f, 1.3f, 0.05f), new Vector3(0.8f, 1.1f, 0.72f));
         Parts.Add(scene, "Flag", cube, Shape.Box, Parts.Glow("flag", "#E63946"), new Vector3(0.04f, 0.14f, 0.26f), new Vector3(0.8f, 1.85f, 0.84f));
