@@ -66,6 +66,7 @@ public sealed class Launcher
         // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
         storage.RemoveLeftovers();
         AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
         var (player, display) = settingsFile.LoadInto();

@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Spronk.Engine.Application;
 using Spronk.Engine.Core;
+using Spronk.Engine.Storage;
 
 namespace Spronk.Desktop.Settings;
 
 /// <summary>
 /// "settings.json" in the data folder, beside "window.json": the player's settings, never in the game's
-/// preference store. A file that cannot be read falls back to the defaults with one log line; saving writes a
-/// temporary file and renames it over the old one, so a crash never leaves half a file.
+/// preference store. A file that cannot be read falls back to the defaults with one log line; saving goes through
+/// <see cref="AtomicFile"/>, as the saved progress does, so a crash never leaves half a file.
 /// </summary>
 public sealed class HostSettingsFile
 {
@@ -74,9 +75,7 @@ public sealed class HostSettingsFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temporary = path + ".tmp";
-            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(settings, HostSettingsJson.Default.HostSettings));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, settings, HostSettingsJson.Default.HostSettings));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
