@@ -1,7 +1,7 @@
 using Spronk.Desktop.Logging;
 using Spronk.Desktop.Platform;
-using Spronk.Desktop.Settings;
 using Spronk.Desktop.Saving;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;

@@ -45,7 +45,7 @@ public sealed class UiFocus
     {
         var input = world.Input;
         BackUnclaimed = false;
-        var command = NavInput.Read(input, out _);
+        var command = NavInput.Read(input);
         if (input.PointerPressed) RingVisible = false;
         if (AdStep(command)) return;
         var layer = ModalLayer(minLayer);
