@@ -25,6 +25,7 @@ public sealed class ScriptedInput : IInputSource
     private bool releaseAfterClick;
     private bool padSeen;
 
+    /// <summary>A script alone, or over another source of input.</summary>
     /// <param name="beneath">Input the script plays over, sampled first each frame; null for the script alone.</param>
     public ScriptedInput(IInputSource? beneath = null) => this.beneath = beneath;
 
