@@ -12,7 +12,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     // Light per vertex (the shapes are low-poly, so it reads the same) and fog per pixel (the sea and the
     // meadow are a few huge triangles, whose corners are far away): this keeps software renderers fast.
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -37,7 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragLight;

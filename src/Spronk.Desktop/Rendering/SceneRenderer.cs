@@ -97,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return (int)((0.5f - 0.5f * ndc) * height);
     }
 
-    private static Camera3D ToRaylib(Camera camera)
+    internal static Camera3D ToRaylib(Camera camera)
     {
         var t = camera.Transform;
         var eye = t.Position;

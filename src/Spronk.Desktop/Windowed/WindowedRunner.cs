@@ -43,7 +43,8 @@ public sealed class WindowedRunner
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = world.App.VSyncCount;
-        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0, world.Settings.Get(Multisampling.SettingKey), out multisampled))
+            return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -54,41 +55,6 @@ public sealed class WindowedRunner
         {
             Raylib.CloseWindow();
         }
-    }
-
-    /// <summary>
-    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
-    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
-    /// renderer never pays for a second context.
-    /// </summary>
-    private bool OpenWindow()
-    {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
-        if (forced is { } on)
-        {
-            multisampled = on;
-            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
-        }
-        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
-        var renderer = GlInfo.RendererName();
-        if (renderer is not null && !Multisampling.IsSoftware(renderer))
-        {
-            Raylib.CloseWindow();
-            multisampled = true;
-            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
-        }
-        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
-    }
-
-    private static bool Open(ConfigFlags flags)
-    {
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        return Raylib.IsWindowReady();
     }
 
     private int Loop()
