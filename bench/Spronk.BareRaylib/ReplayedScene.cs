@@ -23,15 +23,19 @@ public static unsafe class ReplayedScene
 
     public static void Run(string scene, int frames, int fps)
     {
-        var (recording, atmosphere) = Record(scene, Math.Min(frames, 1200));
+        var (recording, atmosphere, visible) = Record(scene, Math.Min(frames, 1200));
         GameWindow.Open(Width, Height, "Bare", vsync: false, "auto", out _);
         Raylib.SetTargetFPS(fps);
         var shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, LitShader.FragmentSource);
         SetAtmosphere(shader, atmosphere);
-        using var meshes = new ShapeMeshes();
+        using var meshes = new MeshStore();
+        meshes.Sync(visible.Batches);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         var unlit = Raylib.GetShaderLocation(shader, "unlit");
+        // What the game's renderer sets for meshes without colours (DrawMesh sets the colour itself).
+        var none = Vector2.Zero;
+        Rlgl.SetVertexAttributeDefault(1, &none, (int)ShaderAttributeDataType.Vec2, 2);
         var viewPos = Raylib.GetShaderLocation(shader, "viewPos");
         var fog = atmosphere.FogColor.ToRaylib();
         var stats = new FrameStats();
@@ -70,7 +74,7 @@ public static unsafe class ReplayedScene
         Raylib.CloseWindow();
     }
 
-    private static (RecordedFrame[] Frames, Atmosphere Atmosphere) Record(string scene, int frames)
+    private static (RecordedFrame[] Frames, Atmosphere Atmosphere, VisibleShapes Visible) Record(string scene, int frames)
     {
         var host = new HeadlessHost(new WorldOptions { Catalog = GameCatalog.Create(), Seed = 3 }, screenWidth: Width, screenHeight: Height);
         host.WithInput(new AutoplayInput()).Boot(scene);
@@ -85,7 +89,7 @@ public static unsafe class ReplayedScene
             for (var d = 0; d < visible.Transparent.Count; d++) draws[visible.Opaque.Count + d] = visible.Transparent[d];
             recording[i] = new RecordedFrame(SceneRenderer.ToRaylib(camera), camera.Transform.Position, draws, visible.Opaque.Count);
         }
-        return (recording, host.World.Scenes.Active.Atmosphere);
+        return (recording, host.World.Scenes.Active.Atmosphere, visible);
     }
 
     private static void SetAtmosphere(Shader shader, Atmosphere a)

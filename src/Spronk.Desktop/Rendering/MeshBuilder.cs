@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Spronk.Desktop.Rendering;
 
@@ -90,7 +89,8 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>What was built so far, for the CPU.</summary>
-    public ShapeGeometry ToGeometry() => new(positions.ToArray(), normals.ToArray(), indices.ToArray());
+    public ShapeGeometry ToGeometry() =>
+        new(positions.ToArray(), normals.ToArray(), indices.ToArray(), painted ? colors.ToArray() : null);
 
     /// <summary>A triangle lit as one flat face, its normal pointing away from <paramref name="inside"/>.</summary>
     public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 inside)
@@ -151,46 +151,4 @@ internal sealed class MeshBuilder
 
     private static Vector3 Normal((float R, float Y, float NR, float NY) p, float angle) =>
         Vector3.Normalize(new Vector3(p.NR * MathF.Cos(angle), p.NY, p.NR * MathF.Sin(angle)));
-
-    /// <summary>
-    /// Copies the triangles into raylib-owned memory and uploads them. Painted meshes carry their colours, and
-    /// their light mode in the first texture coordinate; others get the shader's defaults.
-    /// </summary>
-    public unsafe Mesh Upload()
-    {
-        var count = positions.Count;
-        var mesh = new Mesh { VertexCount = count, TriangleCount = indices.Count / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
-        for (var i = 0; i < count; i++)
-        {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-        }
-        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
-        if (painted)
-        {
-            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
-            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
-            for (var i = 0; i < count; i++)
-            {
-                var c = colors[i];
-                mesh.Colors[i * 4] = Byte(c.X);
-                mesh.Colors[i * 4 + 1] = Byte(c.Y);
-                mesh.Colors[i * 4 + 2] = Byte(c.Z);
-                mesh.Colors[i * 4 + 3] = 255;
-                mesh.TexCoords[i * 2] = c.W;
-                mesh.TexCoords[i * 2 + 1] = 0f;
-            }
-        }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
-
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

@@ -15,7 +15,7 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly ShapeMeshes meshes = new();
+    private readonly MeshStore meshes = new();
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
@@ -39,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is null) return;
 
         var eye = camera.Transform.Position;
+        meshes.Sync(visible.Batches);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));

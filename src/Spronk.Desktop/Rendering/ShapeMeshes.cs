@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Spronk.Engine.Rendering;
 
@@ -29,12 +28,7 @@ internal sealed class ShapeMeshes : IDisposable
 
     public ShapeMeshes()
     {
-        for (var id = 0; id < Count; id++)
-        {
-            var b = new MeshBuilder();
-            b.Append(Geometries[id], Matrix4x4.Identity);
-            meshes[id] = IsCoarseCopy(id) ? meshes[id - 1] : b.Upload();
-        }
+        for (var id = 0; id < Count; id++) meshes[id] = IsCoarseCopy(id) ? meshes[id - 1] : GpuMesh.Upload(Geometries[id]);
     }
 
     /// <summary>The triangles of mesh <paramref name="id"/>, for merging into larger meshes.</summary>
