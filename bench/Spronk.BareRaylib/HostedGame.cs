@@ -29,7 +29,7 @@ public sealed class HostedGame : IInputSource
         world.App.VSyncCount = 0;
         var game = new HostedGame(raylibLimiter ? 0 : fps);
         world.InputSource = game;
-        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data }, world);
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data }, world, data);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }

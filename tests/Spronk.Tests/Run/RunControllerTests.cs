@@ -171,6 +171,22 @@ public class RunControllerTests
         Assert.Equal(worldX, h.Run().GetPositionTouchX(), 0.001f);
     }
 
+    [Theory]
+    [InlineData(0f, -3.5f)]
+    [InlineData(0.75f, 1.75f)]
+    [InlineData(null, 0f)]
+    public void On_a_phone_the_first_finger_steers_and_the_mouse_is_ignored(float? fingerX, float worldX)
+    {
+        var h = RunFixture.Load(SceneNames.BoatEndless);
+        h.World.App.IsMobilePlatform = true;
+        h.Press(1f).Finger(fingerX).Step();
+        var run = h.Run();
+        Assert.Equal(worldX, run.GetPositionTouchX(), 0.001f);
+
+        h.Seconds(2);
+        Assert.Equal(worldX, run.Player.Position.X, 0.15f); // the steering closes in on its target
+    }
+
     [Fact]
     public void Without_the_raycast_flag_no_bounce_starts()
     {

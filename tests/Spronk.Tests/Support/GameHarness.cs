@@ -17,6 +17,7 @@ public sealed class GameHarness : IInputSource
     private bool held;
     private Vector2 pointer = new(0.5f, 0.5f);
     private readonly HashSet<Key> keys = new();
+    private readonly List<Touch> touches = new();
     private readonly HashSet<PadButton> buttons = new();
     private Vector2 stick;
 
@@ -72,6 +73,14 @@ public sealed class GameHarness : IInputSource
     public GameHarness Release()
     {
         held = false;
+        return this;
+    }
+
+    /// <summary>Puts one finger down at a point (fractions of the screen), or lifts it with null.</summary>
+    public GameHarness Finger(float? x, float y = 0.5f)
+    {
+        touches.Clear();
+        if (x is { } fx) touches.Add(new Touch(0, new Vector2(fx * World.Input.ScreenWidth, y * World.Input.ScreenHeight)));
         return this;
     }
 
@@ -152,6 +161,7 @@ public sealed class GameHarness : IInputSource
         }
         state.PointerHeld = held;
         state.PointerPosition = new Vector2(pointer.X * state.ScreenWidth, pointer.Y * state.ScreenHeight);
+        state.SetTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(touches));
         foreach (Key k in Enum.GetValues<Key>()) state.SetKey(k, keys.Contains(k));
         state.Pad.Connected = PadConnected;
         foreach (var b in Enum.GetValues<PadButton>()) state.Pad.SetButton(b, buttons.Contains(b));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Engine.Tweening;
 using Spronk.Engine.UI;
 
 namespace Tallbeck.Spronk;
@@ -45,7 +46,7 @@ public sealed class CountFloater : Behaviour
         elapsed += World.Time.UnscaledDeltaTime;
         var t = Math.Min(1f, elapsed / seconds);
         label.Text = t < 1f ? PlusOne : "";
-        var lift = World.PlayerSettings.ReducedMotion ? 0f : rise * (1f - (1f - t) * (1f - t));
+        var lift = World.PlayerSettings.ReducedMotion ? 0f : rise * Easing.Apply(Ease.OutQuad, t);
         rect.Position = start - new Vector2(0f, lift);
         label.Color = label.Color.WithAlpha(t < 0.5f ? 1f : 2f * (1f - t));
     }
