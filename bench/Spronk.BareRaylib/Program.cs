@@ -9,7 +9,7 @@ namespace Spronk.BareRaylib;
 /// time) and each run with a bare program drawing the same visible geometry; then the runs at their 30 fps cap
 /// and the menu's CPU at 60 fps. The children: <c>bare FRAMES FPS</c> (the minimal scene), <c>replay SCENE FRAMES
 /// FPS</c> (the same geometry), <c>game SCENE FRAMES FPS</c> and <c>limiter SCENE FRAMES FPS</c> (the game paced
-/// by raylib's own limiter); FPS 0 runs uncapped. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
+/// by raylib's own limiter); FPS 0 runs uncapped. <c>startup [RUNS]</c> times start-up alone. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
 /// ways of waiting alone, with no window.
 /// </summary>
 public static class Program
@@ -33,8 +33,9 @@ public static class Program
             case "pacer": PacerOnly.Run(Number(1, 600), Number(2, 0), raylibWait: false); return 0;
             case "raylib-wait": PacerOnly.Run(Number(1, 600), Number(2, 0), raylibWait: true); return 0;
             case "compare": return Compare(Number(1, 600));
+            case "startup": return StartUp(Number(1, 9));
             default:
-                Console.Error.WriteLine("usage: compare [FRAMES] | bare FRAMES FPS | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS");
+                Console.Error.WriteLine("usage: compare [FRAMES] | startup [RUNS] | bare FRAMES FPS | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS");
                 return 2;
         }
     }
@@ -83,6 +84,23 @@ public static class Program
                     $"{label} at 60 fps: {Value(paced, "cpu_ms") / Value(paced, "mean_ms"):F2} cores of CPU ({paced})"));
             }
         }
+        return 0;
+    }
+
+    /// <summary>Start-up to the first drawn frame alone, more runs of it, bare and game in turn.</summary>
+    private static int StartUp(int runs)
+    {
+        var bare = new List<double>();
+        var games = Targets.Select(_ => new List<double>()).ToArray();
+        for (var i = 0; i < runs; i++)
+        {
+            bare.Add(Child(3, "bare", "3", "0").FirstFrameMs);
+            for (var t = 0; t < Targets.Length; t++) games[t].Add(Child(3, "game", Targets[t].Scene, "3", "0").FirstFrameMs);
+        }
+        Console.WriteLine(FormattableString.Invariant($"bare minimal scene: start-up median {Median(bare):F1} ms"));
+        for (var t = 0; t < Targets.Length; t++)
+            Console.WriteLine(FormattableString.Invariant(
+                $"{Targets[t].Label}: start-up median {Median(games[t]):F1} ms ({Median(games[t]) / Median(bare):F2} × bare)"));
         return 0;
     }
 

@@ -20,11 +20,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
 
-    /// <param name="stats">Filled with the numbers of each frame drawn.</param>
-    public SceneRenderer(RenderStats stats)
+    /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
+    public SceneRenderer(VisibleShapes visible)
     {
-        this.stats = stats;
-        visible = new VisibleShapes(stats);
+        this.visible = visible;
+        stats = visible.Stats;
     }
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>

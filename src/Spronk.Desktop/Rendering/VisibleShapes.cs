@@ -23,6 +23,9 @@ internal sealed class VisibleShapes
     /// <param name="stats">Its culled count is set by <see cref="Collect"/>, its other counts cleared.</param>
     public VisibleShapes(RenderStats stats) => this.stats = stats;
 
+    /// <summary>The numbers of the frame worked out last (the GPU side adds draws and triangles).</summary>
+    public RenderStats Stats => stats;
+
     public DrawList Opaque => opaque;
 
     /// <summary>The merged scenery meshes, which the GPU side uploads as they appear.</summary>

@@ -51,14 +51,25 @@ public sealed class WindowedRunner
         if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's sound needs no window, so the first scene can be built, music and all, while the window opens.
+        using var audio = new RaylibAudioOutput(world.Log.Write);
+        world.Audio = audio;
+        var input = new WindowInput(world.InputSource);
+        world.InputSource = input;
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        var visible = new VisibleShapes(world.RenderStats);
+        var booted = Task.Run(() => Boot(visible));
         vsync = world.App.VSyncCount;
         if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0, world.Settings.Get(Multisampling.SettingKey), out multisampled))
+        {
+            booted.Wait();
             return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
-            return Loop();
+            return Loop(audio, input, visible, booted);
         }
         finally
         {
@@ -66,11 +77,20 @@ public sealed class WindowedRunner
         }
     }
 
-    private int Loop()
+    /// <summary>
+    /// Builds the first scene, the shapes' triangles and the merged scenery, and works out a first frame's draws
+    /// (which readies that code too), off the thread that opens the window.
+    /// </summary>
+    private void Boot(VisibleShapes visible)
+    {
+        world.Boot(options.Scene);
+        visible.Collect(world.Scenes.Active, DefaultWidth, DefaultHeight);
+    }
+
+    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted)
     {
         var log = world.Log.Write;
-        world.RenderStats = new Engine.Rendering.RenderStats();
-        using var scene = new SceneRenderer(world.RenderStats);
+        using var scene = new SceneRenderer(visible);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
@@ -78,14 +98,10 @@ public sealed class WindowedRunner
         var painter = new FramePainter(world, scene, ui, ads);
         var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
-        using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(dataFolder, world);
         habits.Restore();
         var focus = new FocusPause(world);
-        var input = new WindowInput(world.InputSource);
-        world.InputSource = input;
-        world.Audio = audio;
-        world.Boot(options.Scene);
+        booted.GetAwaiter().GetResult();
 
         long frames = 0;
         var code = 0;
