@@ -53,11 +53,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float pitch)
     {
         if (!ready || clip.Samples.Length == 0) return;
         var sound = VoicesOf(clip).Take();
         Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.SetSoundPitch(sound, pitch);
         Raylib.PlaySound(sound);
     }
 

@@ -29,7 +29,8 @@ internal static class ModeSceneBuilder
         Look.Scenery(scene, theme);
         scene.Create("FpsLimiter").AddComponent<FpsLimiter>();
         var manager = scene.Create("GameManager");
-        manager.AddComponent<AudioSource>();
+        // Jumps and chimes stray up to 6 % in pitch, so the same sound every bounce does not drone.
+        manager.AddComponent<AudioSource>().PitchJitter = 0.06f;
         var player = Character(scene, plan, out var characters);
         var camera = Camera(scene);
         var feel = player.Owner.AddComponent<BounceFeel>();
