@@ -75,7 +75,7 @@ internal sealed class ModeHud
     {
         var pill = SidePill(scene, "diamondPill", 1f, -Margin - SideWidth / 2f);
         Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
-        var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 40f, 0f, 200f, SideHeight).Aligned(TextAlign.Right);
+        var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 52f, 0f, 190f, SideHeight).Aligned(TextAlign.Right);
         label.Shadow = false;
         label.Owner.AddComponent<NumberPop>();
         var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 40f, 40f, 200f, 80f));

@@ -129,6 +129,7 @@ internal static class ModeSceneBuilder
         var root = scene.Create("Platform");
         var platform = plan.AddPlatform(root);
         platform.cube = Look.PlatformBlock(scene, plan.Theme, look, root.Transform, material);
+        platform.cubeLook = Look.PlatformLook(platform.cube);
         platform.jumpEffect = Look.JumpRing(scene, plan.Theme, root.Transform);
         platform.diamond = Look.Diamond(scene, root.Transform);
         platform.SFX = Look.LandingParticles(scene, plan.Theme, root.Transform);
