@@ -37,7 +37,6 @@ internal static class ModeSceneBuilder
         feel.looks = characters;
         camera.Owner.AddComponent<CameraNudge>().feel = feel;
         var shadow = Look.Shadow(scene);
-        shadow.Owner.AddComponent<ShadowFollower>().target = player;
         Look.LandingCue(scene, player, shadow);
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
         var material = Look.PlatformMaterial(theme);
