@@ -24,14 +24,12 @@ public class MenuLayoutTests
 
         var buttons = shown.Where(r => r.Owner.GetComponent<Button>() is not null && r.Layout(width, height).Width < width * 0.9f)
             .Select(r => (r.Owner.Name, Box: r.Layout(width, height))).ToList();
+        var window = new UiBox(-0.5f, -0.5f, width + 1f, height + 1f);
         foreach (var a in buttons)
         {
-            var (x, y, w, hh) = (a.Box.X, a.Box.Y, a.Box.Width, a.Box.Height);
-            Assert.True(x >= 0 && y >= 0 && x + w <= width + 0.5f && y + hh <= height + 0.5f, $"{a.Name} {a.Box} leaves the window");
+            Assert.True(window.Holds(a.Box), $"{a.Name} {a.Box} leaves the window");
             foreach (var b in buttons)
-                if (a.Name != b.Name)
-                    Assert.False(x < b.Box.X + b.Box.Width && b.Box.X < x + w && y < b.Box.Y + b.Box.Height && b.Box.Y < y + hh,
-                        $"{a.Name} {a.Box} overlaps {b.Name} {b.Box}");
+                if (a.Name != b.Name) Assert.False(a.Box.Overlaps(b.Box), $"{a.Name} {a.Box} overlaps {b.Name} {b.Box}");
         }
     }
 }
