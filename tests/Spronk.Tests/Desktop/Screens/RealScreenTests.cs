@@ -11,6 +11,7 @@ namespace Spronk.Tests.Desktop.Screens;
 /// in that frame. Set SPRONK_SCREENS_DIR to a folder to keep the screenshots and look at them.
 /// </summary>
 [Trait("Category", "Slow")]
+[Collection(WindowCollection.Name)]
 public sealed class RealScreenTests : IDisposable
 {
     /// <summary>Holds the pointer at the left edge from the start, so the first landing misses.</summary>
@@ -132,7 +133,10 @@ public sealed class RealScreenTests : IDisposable
         var (code, stderr) = WindowedGame.Run(null, [.. args]);
         Assert.True(code == 0, stderr);
         if (Environment.GetEnvironmentVariable("SPRONK_SCREENS_DIR") is { Length: > 0 } keep)
+        {
             File.Copy(png, Path.Combine(keep, name + ".png"), overwrite: true);
+            File.Copy(dump, Path.Combine(keep, name + ".json"), overwrite: true);
+        }
 
         var shot = Screenshot.Load(png);
         return new Screen(shot, new WindowState(dump, shot.Width, shot.Height), new SceneLook(scene));
