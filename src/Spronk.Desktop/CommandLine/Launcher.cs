@@ -1,4 +1,7 @@
+using Spronk.Desktop.Logging;
 using Spronk.Desktop.Platform;
+using Spronk.Desktop.Saving;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
@@ -16,8 +19,13 @@ public sealed class Launcher
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>Another copy of the game already runs with the same data folder.</summary>
+    public const int ExitAlreadyRunning = 4;
+
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private HostSettingsFile? settingsFile;
+    private readonly List<string> settingsProblems = new();
 
     public Launcher(TextWriter stdout, TextWriter stderr)
     {
@@ -28,7 +36,11 @@ public sealed class Launcher
     /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
     public Func<SceneCatalog>? Catalog { get; init; }
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => new Launcher(stdout, stderr).Run(args);
+    /// <summary>Whether SIGTERM, SIGINT and SIGHUP end the run through the quit path (the executable; not in-process tests).</summary>
+    public bool ListenForSignals { get; init; }
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) =>
+        new Launcher(stdout, stderr) { ListenForSignals = true }.Run(args);
 
     public int Run(string[] args)
     {
@@ -37,39 +49,106 @@ public sealed class Launcher
         if (options.ShowHelp) return Print(Usage.Text);
         if (options.ShowVersion) return Print(Usage.Version());
         if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
+        if (options.IconsDir is { } icons) return MakeIcons(icons);
 
         var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
+        // Nothing is drawn without a window: a picture asked for there would be a success with no file.
+        if (options.Headless && options.ScreenshotFile is not null) return UsageError("--screenshot needs a window; it cannot be combined with --headless");
         if (!TryInput(options, out var input, out var code)) return code;
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
+        using var folderLock = DataFolderLock.TryTake(folder, out var lockWarning);
+        if (folderLock is null) return AlreadyRunning(options, folder);
+        if (lockWarning is not null) Log(lockWarning);
+        // Signals count from here: earlier, nothing is unsaved and the default exit is right.
+        using var signals = new QuitSignals(ListenForSignals);
 
-        var platform = new DesktopPlatform(stderr.WriteLine, openAddresses: !options.Headless);
+        var storage = new FilePreferenceStorage(folder);
+        // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
+        storage.RemoveLeftovers();
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
+        var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
+        settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
+        var (player, display) = settingsFile.LoadInto();
+        // A window keeps its debug lines in a file and tells the terminal only what the player needs; headless
+        // runs print every line, as tools expect.
+        using var logFile = options.Headless ? null : LogFile.Open(folder, Log);
         var worldOptions = new WorldOptions
         {
             Catalog = catalog,
-            Storage = new FilePreferenceStorage(folder),
+            Storage = storage,
             Seed = options.Seed,
-            LogSink = stderr.WriteLine,
+            LogSink = LogSinkFor(options, logFile),
+            UserLogSink = logFile is not null && !options.Verbose ? Log : null,
             Settings = options.Settings,
             Platform = platform,
+            PlayerSettings = player,
+            Display = display,
         };
-        return options.Headless ? RunHeadless(options, worldOptions, input) : RunWindowed(options, worldOptions, input);
+        var exit = options.Headless
+            ? RunHeadless(options, worldOptions, input, signals)
+            : RunWindowed(options, worldOptions, input, folder, signals);
+        return signals.ExitCode ?? exit;
     }
 
-    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    private Action<string> LogSinkFor(LaunchOptions options, LogFile? file)
+    {
+        if (file is null) return Log;
+        if (!options.Verbose) return file.Write;
+        return line =>
+        {
+            file.Write(line);
+            Log(line);
+        };
+    }
+
+    /// <summary>The settings file speaks through the world's log from now on, starting with what its loading found.</summary>
+    private void Adopt(World world)
+    {
+        settingsFile!.Log = world.Log.WriteForUser;
+        foreach (var line in settingsProblems) world.Log.WriteForUser(line);
+        settingsProblems.Clear();
+    }
+
+    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, QuitSignals signals)
     {
         var host = new HeadlessHost(worldOptions, options.Dt);
+        Adopt(host.World);
         if (input is not null) host.WithInput(input);
         host.Boot(options.Scene);
-        host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+        host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames, () => signals.Requested);
         return Finish(host.World, options, ExitOk);
     }
 
-    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
     {
         var world = new World(worldOptions) { InputSource = input };
-        return Finish(world, options, WindowedRunner.Run(options, world));
+        Adopt(world);
+        return Finish(world, options, WindowedRunner.Run(options, world, folder, signals, settingsFile));
+    }
+
+    /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>
+    private int AlreadyRunning(LaunchOptions options, string folder)
+    {
+        var reason = DataFolderLock.RefusalFor(folder);
+        stderr.WriteLine($"spronk: {reason}");
+        if (!options.Headless)
+            MessageWindow.Show("Spronk is already running", char.ToUpperInvariant(reason[0]) + reason[1..] + ". Press any key to close this window.", options.Frames, options.ScreenshotFile);
+        return ExitAlreadyRunning;
+    }
+
+    /// <summary>The debug log's way to standard error; a terminal that went away (SIGHUP) must not stop the quit path.</summary>
+    private void Log(string line)
+    {
+        try
+        {
+            stderr.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     /// <summary>
@@ -78,6 +157,7 @@ public sealed class Launcher
     /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
+        settingsFile?.SaveIfChanged(world);
         world.Shutdown();
         if (options.DumpFile is not { } dump) return code;
         try
@@ -97,20 +177,25 @@ public sealed class Launcher
         code = ExitOk;
         input = options.Autoplay ? new AutoplayInput() : null;
         if (options.InputFile is not { } file) return true;
-        var events = InputScript.Load(file, out var error);
+        var events = InputScript.Open(file, out var error);
         if (events is null)
         {
             code = UsageError(error!);
             return false;
         }
         // The script plays over the built-in player: it steers while the script's keys and clicks apply.
-        input = new ScriptedInput(input).AddRange(events);
+        input = new ScriptedInput(input).AddStream(events);
         return true;
     }
 
     private bool TryDataFolder(LaunchOptions options, out string folder)
     {
-        folder = DataFolder.Resolve(options.DataDir);
+        folder = DataFolder.Resolve(options.DataDir) ?? "";
+        if (folder.Length == 0)
+        {
+            stderr.WriteLine($"spronk: {DataFolder.NoHomeReason}");
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(folder);
@@ -120,6 +205,20 @@ public sealed class Launcher
         {
             stderr.WriteLine($"spronk: cannot use the data folder {folder}: {e.Message}");
             return false;
+        }
+    }
+
+    private int MakeIcons(string folder)
+    {
+        try
+        {
+            IconFiles.Write(folder);
+            return Print($"icons written to {Path.GetFullPath(folder)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"spronk: cannot write the icons to {folder}: {e.Message}");
+            return ExitFailed;
         }
     }
 

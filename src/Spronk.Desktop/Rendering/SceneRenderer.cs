@@ -15,16 +15,17 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly ShapeMeshes meshes = new();
+    private readonly MeshStore meshes = new();
     private readonly LitShader shader = new();
-    private readonly DrawList opaque = new();
-    private readonly DrawList transparent = new();
-    private readonly List<ParticleEmitter> emitters = new();
+    private readonly VisibleShapes visible;
     private readonly RenderStats stats;
-    private ViewVolume view;
 
-    /// <param name="stats">Filled with the numbers of each frame drawn.</param>
-    public SceneRenderer(RenderStats stats) => this.stats = stats;
+    /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
+    public SceneRenderer(VisibleShapes visible)
+    {
+        this.visible = visible;
+        stats = visible.Stats;
+    }
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
     public Raylib_cs.Color ClearColor(Scene scene) => scene.Atmosphere.FogColor.ToRaylib();
@@ -33,15 +34,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         var env = scene.Atmosphere;
-        (stats.Draws, stats.Triangles, stats.Culled) = (0, 0, 0);
-        var camera = FindCamera(scene);
+        var camera = visible.Collect(scene, width, height);
         DrawSky(env, camera, width, height);
         if (camera is null) return;
 
         var eye = camera.Transform.Position;
-        view = new ViewVolume(eye, camera.Transform.Rotation, camera.FieldOfView, (float)width / Math.Max(1, height),
-            camera.Near, camera.Far, env.FogEnd > env.FogStart ? env.FogEnd : 0f, height);
-        Collect(scene);
+        meshes.Sync(visible.Batches);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
@@ -49,86 +47,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         shader.Begin(env, eye);
-        opaque.Sort();
-        DrawAll(opaque, viewProjection);
+        DrawAll(visible.Opaque, viewProjection);
         Rlgl.DisableDepthMask();
-        DrawAll(transparent, viewProjection);
+        DrawAll(visible.Transparent, viewProjection);
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         shader.End();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
-
-    private static Camera? FindCamera(Scene scene)
-    {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i].ActiveInHierarchy && objects[i].GetComponent<Camera>() is { } camera) return camera;
-        return null;
-    }
-
-    /// <summary>Sorts the scene's visible pieces into the draw lists.</summary>
-    private void Collect(Scene scene)
-    {
-        opaque.Clear();
-        transparent.Clear();
-        emitters.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (var j = 0; j < components.Count; j++)
-            {
-                switch (components[j])
-                {
-                    case ShapeRenderer r when r.Material is not null:
-                        var model = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
-                        Add(r.Transparent ? transparent : opaque, r.Shape, r.Material, model);
-                        break;
-                    case ParticleEmitter e when e.IsPlaying && e.Material is not null:
-                        emitters.Add(e);
-                        break;
-                }
-            }
-        }
-        // Particles come last, over the transparent shapes, as they always have.
-        foreach (var e in emitters) AddParticles(e);
-    }
-
-    private void AddParticles(ParticleEmitter e)
-    {
-        var particles = e.Particles;
-        for (var i = 0; i < particles.Length; i++)
-        {
-            var p = particles[i];
-            if (p.Age >= p.Life) continue;
-            var size = e.Size * (1f - p.Age / p.Life);
-            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 6f, p.Age * 4f, 0f)
-                * Matrix4x4.CreateTranslation(p.Position);
-            Add(transparent, e.Shape, e.Material, model);
-        }
-    }
-
-    /// <summary>Adds a unit shape placed by <paramref name="model"/> unless none of it can show.</summary>
-    private void Add(DrawList list, Shape shape, Engine.Rendering.Material surface, Matrix4x4 model)
-    {
-        var centre = model.Translation;
-        var radius = ShapeMeshes.BoundingRadius(shape) * LargestScale(model);
-        if (!view.Sees(centre, radius))
-        {
-            stats.Culled++;
-            return;
-        }
-        // raylib keeps its matrices transposed relative to System.Numerics.
-        list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), surface, Matrix4x4.Transpose(model));
-    }
-
-    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private void DrawAll(DrawList list, Matrix4x4 viewProjection)
     {
@@ -171,7 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return (int)((0.5f - 0.5f * ndc) * height);
     }
 
-    private static Camera3D ToRaylib(Camera camera)
+    internal static Camera3D ToRaylib(Camera camera)
     {
         var t = camera.Transform;
         var eye = t.Position;

@@ -4,15 +4,19 @@ using Spronk.Desktop.Ads;
 using Spronk.Desktop.Audio;
 using Spronk.Desktop.CommandLine;
 using Spronk.Desktop.Input;
+using Spronk.Desktop.Platform;
 using Spronk.Desktop.Rendering;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.UI;
+using Spronk.Engine.Application;
 using Spronk.Engine.Core;
 
 namespace Spronk.Desktop.Windowed;
 
 /// <summary>
 /// The game in a real window: one world frame per drawn frame with the real elapsed time, the 3D view, the UI,
-/// sound, and frame pacing. Ends when the window closes, the game quits, or after --frames frames.
+/// sound, and frame pacing. Ends when the window closes, the game quits, a quit signal arrives, or after --frames
+/// frames; every one of those leaves through the same end of the loop.
 /// </summary>
 public sealed class WindowedRunner
 {
@@ -23,31 +27,58 @@ public sealed class WindowedRunner
 
     private readonly LaunchOptions options;
     private readonly World world;
+    private readonly string dataFolder;
+    private readonly QuitSignals signals;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
+    private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
+    private string? screenshotFailure;
 
-    private WindowedRunner(LaunchOptions options, World world)
+    private readonly HostSettingsFile? settings;
+
+    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, HostSettingsFile? settings)
     {
         this.options = options;
         this.world = world;
+        this.dataFolder = dataFolder;
+        this.signals = signals;
+        this.settings = settings;
     }
 
-    public static int Run(LaunchOptions options, World world) => new WindowedRunner(options, world).Run();
+    /// <summary>
+    /// Plays in a window; 0 when done, 1 when the asked-for screenshot could not be saved, 3 without a window.
+    /// <paramref name="settings"/> saves the player's changes as they happen (none are kept without it).
+    /// </summary>
+    public static int Run(LaunchOptions options, World world, string dataFolder, QuitSignals? signals = null,
+        HostSettingsFile? settings = null) =>
+        new WindowedRunner(options, world, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
 
     private int Run()
     {
         if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        vsync = world.App.VSyncCount;
-        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        vsync = WantedSync();
+        // raylib's sound needs no window, so the first scene can be built, music and all, while the window opens.
+        using var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
+        world.Audio = audio;
+        var input = new WindowInput(world.InputSource);
+        world.InputSource = input;
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        var visible = new VisibleShapes(world.RenderStats);
+        var booted = Task.Run(() => Boot(visible));
+        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0, world.Settings.Get(Multisampling.SettingKey), out multisampled))
+        {
+            booted.Wait();
+            return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
-            return Loop();
+            return Loop(audio, input, visible, booted);
         }
         finally
         {
@@ -56,61 +87,40 @@ public sealed class WindowedRunner
     }
 
     /// <summary>
-    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
-    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
-    /// renderer never pays for a second context.
+    /// Builds the first scene, the shapes' triangles and the merged scenery, and works out a first frame's draws
+    /// (which readies that code too), off the thread that opens the window.
     /// </summary>
-    private bool OpenWindow()
+    private void Boot(VisibleShapes visible)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
-        if (forced is { } on) return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
-        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
-        var renderer = GlInfo.RendererName();
-        if (renderer is not null && !Multisampling.IsSoftware(renderer))
-        {
-            Raylib.CloseWindow();
-            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
-        }
-        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
+        world.Boot(options.Scene);
+        visible.Collect(world.Scenes.Active, DefaultWidth, DefaultHeight);
     }
 
-    private static bool Open(ConfigFlags flags)
+    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted)
     {
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        return Raylib.IsWindowReady();
-    }
-
-    private int Loop()
-    {
-        var log = world.Log.Write;
-        world.RenderStats = new Engine.Rendering.RenderStats();
-        using var scene = new SceneRenderer(world.RenderStats);
+        var log = world.Log.WriteForUser;
+        using var scene = new SceneRenderer(visible);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
-        using var audio = new RaylibAudioOutput(log);
-        var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
+        var painter = new FramePainter(world, scene, ui, ads);
+        var notice = new SaveNoticeOverlay(fonts);
+        using var retained = new RetainedFrame(multisampled);
+        var habits = new WindowHabits(dataFolder, world);
         habits.Restore();
         var focus = new FocusPause(world);
-        var input = new WindowInput(world.InputSource);
-        world.InputSource = input;
-        world.Audio = audio;
-        world.Boot(options.Scene);
+        booted.GetAwaiter().GetResult();
 
         long frames = 0;
+        var code = 0;
         int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
-        Action draw = () => Draw(scene, ui, ads, width, height, shot);
+        Action draw = () => Draw(painter, retained, ui, notice, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
-        while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
             var step = (float)(now - last).TotalSeconds;
@@ -127,44 +137,65 @@ public sealed class WindowedRunner
             world.Frame(step, draw);
             audio.Update();
             habits.Update();
+            settings?.SaveIfChanged(world);
 
-            if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
+            if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
-            pacer.Wait(world.App.TargetFrameRate);
+            pacer.Wait(FrameRate());
         }
         habits.Save();
-        return 0;
+        return code;
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, int width, int height, string? screenshot)
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice, int width, int height, string? screenshot)
     {
-        ui.PixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
+        var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
+        ui.PixelDensity = density;
+        notice.PixelDensity = density;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
-        scene.Draw(world.Scenes.Active, width, height);
-        ui.Draw(world, width, height);
-        ads.Draw(world, width, height);
-        FocusRing.Draw(world, width, height);
-        if (screenshot is not null) SaveScreenshot(screenshot);
+        if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else
+        {
+            retained.Forget();
+            painter.Paint(width, height);
+        }
+        // Over every frame, retained or not, so it never hides in a kept picture.
+        notice.Draw(world, width, height);
+        screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
-    private void SaveScreenshot(string path)
+    /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>
+    private int Report(string path, string? failure, bool asked)
     {
-        // Shapes and text wait in raylib's batch until the frame ends; flush them first.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full)) world.Log.Write($"Screenshot: could not write {full}");
-        Raylib.UnloadImage(image);
+        if (failure is null)
+        {
+            if (!asked) world.Log.WriteForUser($"Screenshot saved to {path}");
+            return 0;
+        }
+        if (!asked)
+        {
+            world.Log.WriteForUser($"Screenshot: could not write {path}: {failure}");
+            return 0;
+        }
+        Console.Error.WriteLine($"spronk: cannot write the screenshot to {path}: {failure}");
+        return 1;
     }
+
+    /// <summary>The player's frame cap over the game's own; the monitor is asked only when the cap follows it.</summary>
+    private int FrameRate()
+    {
+        var display = world.Display;
+        var hz = display.FrameCap == FrameCap.Monitor ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        return display.FramesPerSecond(world.App.TargetFrameRate, hz);
+    }
+
+    private int WantedSync() => world.Display.WaitsForSync(world.App.VSyncCount) ? 1 : 0;
 
     private void ApplyVSync()
     {
-        var wanted = world.App.VSyncCount;
+        var wanted = WantedSync();
         if ((wanted > 0) == (vsync > 0)) return;
         vsync = wanted;
         if (wanted > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

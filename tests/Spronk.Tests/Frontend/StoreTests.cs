@@ -70,6 +70,32 @@ public class StoreTests
         Assert.True(10 * 0.7f * label.FontSize <= label.Owner.GetComponent<Spronk.Engine.UI.UiRect>()!.Size.X);
     }
 
+    [Fact]
+    public void Each_character_shows_one_state_chosen_ready_affordable_or_out_of_reach()
+    {
+        var h = OpenStore(1500, new() { [PrefKeys.Lock1] = 1, [PrefKeys.PlayerChar] = 1 }).Step();
+
+        Assert.Equal(("Choose", "Chosen"), (Caption(h, "ChooseButton0"), Caption(h, "UnlockedButton1")));
+        Assert.True(h.Active("ChosenMark1"));
+        var faces = new[] { 2, 3 }.Select(k => h.Find("BuyButton" + k)!.GetComponent<Spronk.Engine.UI.Panel>()!.Color).ToArray();
+        Assert.Equal(faces[0], faces[1]); // 2000 and 3000 both out of reach of 1500
+        h.World.Prefs.SetInt(PrefKeys.Diamond, 2500);
+        h.Step();
+        Assert.NotEqual(h.Find("BuyButton2")!.GetComponent<Spronk.Engine.UI.Panel>()!.Color, h.Find("BuyButton3")!.GetComponent<Spronk.Engine.UI.Panel>()!.Color);
+
+        // A locked portrait is grey in every part, an unlocked one keeps its colours.
+        bool Grey(int k) => Descendants(h.Find("Character" + k)!.Transform).Where(t => t.Owner.Name is "Portrait" or "Part")
+            .Select(t => t.Owner.GetComponent<Spronk.Engine.UI.Panel>()!.Color).All(c => c.R == c.G && c.G == c.B);
+        Assert.True(Grey(2) && Grey(3));
+        Assert.False(Grey(0) || Grey(1));
+
+        h.Click("BuyButton3"); // greyed, yet it still answers
+        Assert.True(h.Active("NotEnoughDiamonds"));
+    }
+
+    private static string Caption(Support.GameHarness h, string button) =>
+        h.Find(button)!.GetComponentInChildren<Spronk.Engine.UI.Label>()!.Text;
+
     private static IEnumerable<Spronk.Engine.Core.Transform> Descendants(Spronk.Engine.Core.Transform t) =>
         t.Children.SelectMany(c => Descendants(c).Prepend(c));
 

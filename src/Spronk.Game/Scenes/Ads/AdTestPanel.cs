@@ -16,7 +16,7 @@ public static class AdTestPanel
         var root = scene.Create("AdTestPanel");
         var panel = Element(scene, PanelName, root.Transform, 0f, 0f, 820f, 1180f);
         panel.GetComponent<UiRect>()!.Layer = 50;
-        panel.Fill(new Color(0.12f, 0.14f, 0.2f, 0.94f)).Outline = Color.Hex("#FFB703");
+        panel.Fill(new Color(0.12f, 0.14f, 0.2f, 1f)).Outline = Color.Hex("#FFB703");
         panel.AddComponent<Button>(); // takes the clicks that miss its buttons, so the menu below stays still
         var demo = panel.AddComponent<DemoScript>();
         Text(scene, "Title", panel.Transform, $"Ad test panel ({AdTestPanelToggle.ToggleKey} closes)", 50f, 0f, -500f, 760f, 110f)

@@ -30,7 +30,8 @@ public static class RewardedButtonBuilder
         var root = Element(scene, ObjectName, parent, position.X, position.Y, Size.X, Size.Y);
         root.Tag = rewardTag;
         root.Fill(Color.Hex("#8E44FF"), edge: 14f);
-        root.AddComponent<Button>();
+        // Greyed until the video service says it is ready, so the button lights up once instead of blinking.
+        root.AddComponent<Button>().Interactable = false;
         root.AddComponent<RewardedAdsButton>();
         Icon(scene, "Gem", root.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 75f, 0f, 80f).Anchor(0f, 0.5f);
         // The caption fills the button right of the gem.

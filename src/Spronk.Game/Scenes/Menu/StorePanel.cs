@@ -30,8 +30,9 @@ internal static class StorePanel
 
         var store = menu.Owner.AddComponent<Store>();
         var mark = menu.Owner.AddComponent<ChosenCharacterMark>();
+        var looks = menu.Owner.AddComponent<StoreLooks>();
         store.locks.Add(Hidden(scene.Create("Lock0", card.Transform)));
-        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, i);
+        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, looks, i);
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
@@ -43,32 +44,36 @@ internal static class StorePanel
         return panel;
     }
 
-    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, int index)
+    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, StoreLooks looks, int index)
     {
         var x = -360f + index * 240f;
         var cell = Element(scene, "Character" + index, card, x, -60f, 230f, 560f);
         // The mark comes first so its ring sits behind the portrait, framing it.
         var chosen = Element(scene, "ChosenMark" + index, cell.Transform, 0f, 0f, 230f, 560f);
         Element(scene, "Ring", chosen.Transform, 0f, -110f, 234f, 234f).Fill(Green, UiShape.Circle);
-        Text(scene, "Chosen", chosen.Transform, "Chosen", 40f, 0f, 250f, 230f, 56f).Ink(Green);
         chosen.SetActive(false);
         mark.marks.Add(chosen);
 
         var portrait = Element(scene, "Portrait", cell.Transform, 0f, -110f, 210f, 210f);
         portrait.Fill(Color.Lerp(Portraits.Colors[index], Color.White, 0.75f), UiShape.Circle);
         Portraits.Draw(scene, index, portrait.Transform);
+        looks.portraitParts.Add(PanelsUnder(portrait.Transform));
         Text(scene, "Name", cell.Transform, Portraits.Names[index], 48f, 0f, 40f, 230f, 64f).Ink();
 
         if (index == 0)
         {
-            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
+            var first = ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
+            looks.chooseButtons.Add(first.Owner);
             return;
         }
         var unlocked = ChooseButton(scene, cell.Transform, "UnlockedButton" + index);
+        looks.chooseButtons.Add(unlocked.Owner);
         BindChoose(unlocked, store, index);
         unlocked.Owner.SetActive(false);
         var buy = BuyButton(scene, cell.Transform, index);
         BindBuy(buy, store, index);
+        looks.priceFaces.Add(buy.Owner.GetComponent<Panel>()!);
+        looks.priceTexts.Add(buy.Owner.Transform.Children.First(c => c.Owner.Name == "Price").Owner.GetComponent<Label>()!);
         store.locks.Add(LockVisual(scene, portrait.Transform, index));
         switch (index)
         {
@@ -136,6 +141,15 @@ internal static class StorePanel
             .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;
+    }
+
+    /// <summary>The shapes a portrait is drawn with, its backdrop included.</summary>
+    private static List<Panel> PanelsUnder(Transform portrait)
+    {
+        var panels = new List<Panel> { portrait.Owner.GetComponent<Panel>()! };
+        foreach (var child in portrait.Children)
+            if (child.Owner.GetComponent<Panel>() is { } panel) panels.Add(panel);
+        return panels;
     }
 
     private static SceneObject Hidden(SceneObject obj)

@@ -63,6 +63,8 @@ internal static class ModeSceneBuilder
         player.Owner.AddComponent<PlayerFail>().FailPanel = failPanel;
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
+        failPanel.GetComponent<NewBestCheer>()!.run = run;
+        failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
     }
 
     private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
@@ -80,7 +82,7 @@ internal static class ModeSceneBuilder
         {
             // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            Look.Character(scene, i, character.Transform);
+            Look.Character(scene, i, character.Transform, plan.Theme);
             character.SetActive(false);
             characters.Add(character);
         }

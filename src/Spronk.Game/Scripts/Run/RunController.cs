@@ -90,6 +90,9 @@ public abstract class RunController : Behaviour
     /// <summary>The platform copies of this run, in creation order.</summary>
     internal IReadOnlyList<RunPlatform> Platforms => platforms;
 
+    /// <summary>The mode's best score as the run found it, so the game-over screen can tell a new best.</summary>
+    internal int BestBeforeRun { get; private set; }
+
     /// <summary>The transform the bounce moves.</summary>
     internal Transform Player => playerParent;
 
@@ -119,7 +122,8 @@ public abstract class RunController : Behaviour
         World.Log.Write("BValu" + prefs.GetInt(PrefKeys.RaycastRemove));
         prefs.SetInt(PrefKeys.RaycastRemove, 1);
         World.Time.TimeScale = 1f;
-        bestScoreText.Text = "best score: " + Progress.GetBestScore();
+        BestBeforeRun = Progress.GetBestScore();
+        bestScoreText.Text = "best score: " + BestBeforeRun;
         if (Mode.IsCow && Mode.IsTimeTrial) World.Log.Write("This is tuto value" + prefs.GetInt(PrefKeys.Tuto));
         ShowHintFor(prefs.GetInt(PrefKeys.Tuto));
         diamond = Util.GetDiamond();
