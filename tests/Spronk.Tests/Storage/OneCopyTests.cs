@@ -70,7 +70,7 @@ public sealed class OneCopyTests : IDisposable
         string[] args = ["--scene", SceneNames.BoatEndless, "--frames", "100000000", "--data-dir", folder.Path];
         var game = display is null
             ? SpronkProcess.Start(null, [], ["--headless", .. args])
-            : SpronkProcess.Start(Display(display), [], args);
+            : SpronkProcess.Start(Display(display), [], ["--verbose", .. args]);
         game.StandardOutput.ReadToEndAsync();
         for (var line = game.StandardError.ReadLine(); ; line = game.StandardError.ReadLine())
         {
