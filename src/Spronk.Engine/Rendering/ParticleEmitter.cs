@@ -37,10 +37,20 @@ public sealed class ParticleEmitter : Behaviour
     /// emitter so a mixed effect costs one behaviour; none when 0.
     /// </summary>
     public int SecondCount { get; set; }
+
+    /// <summary>The second kind's surface; without one, the second kind is drawn like the first.</summary>
     public Material? SecondMaterial { get; set; }
+
+    /// <summary>What the second kind is drawn as.</summary>
     public Shape SecondShape { get; set; } = Shape.Sphere;
+
+    /// <summary>The second kind's launch speed (units a second).</summary>
     public float SecondSpeed { get; set; } = 3f;
+
+    /// <summary>The second kind's size at launch; it shrinks over its life like the first.</summary>
     public float SecondSize { get; set; } = 0.1f;
+
+    /// <summary>How steeply the second kind rises (see <see cref="Rise"/>).</summary>
     public float SecondRise { get; set; } = 1f;
 
     /// <summary>Live particles (Age below Life) are drawn.</summary>
