@@ -18,9 +18,8 @@ public static class CommandLineParser
             {
                 if (inline is not null) return inline;
                 if (i + 1 < args.Length && !LooksLikeOption(args[i + 1])) return args[++i];
-                error = i + 1 < args.Length
-                    ? $"{name} needs a value, not the option {args[i + 1]} (write {name}={args[i + 1]} if that is the value)"
-                    : $"{name} needs a value";
+                var next = i + 1 < args.Length ? PrintableText.Escape(args[i + 1], 60) : null;
+                error = next is null ? $"{name} needs a value" : $"{name} needs a value, not the option {next} (write {name}={next} if that is the value)";
                 return "";
             }
             options = name switch

@@ -61,12 +61,25 @@ public sealed class WindowedRunner
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = WantedSync();
-        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        // raylib's sound needs no window, so the first scene can be built, music and all, while the window opens.
+        using var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
+        world.Audio = audio;
+        var input = new WindowInput(world.InputSource);
+        world.InputSource = input;
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        var visible = new VisibleShapes(world.RenderStats);
+        var booted = Task.Run(() => Boot(visible));
+        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
+                Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey), world.Display.Multisampling), out multisampled))
+        {
+            booted.Wait();
+            return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
-            return Loop();
+            return Loop(audio, input, visible, booted);
         }
         finally
         {
@@ -75,45 +88,19 @@ public sealed class WindowedRunner
     }
 
     /// <summary>
-    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
-    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
-    /// renderer never pays for a second context.
+    /// Builds the first scene, the shapes' triangles and the merged scenery, and works out a first frame's draws
+    /// (which readies that code too), off the thread that opens the window.
     /// </summary>
-    private bool OpenWindow()
+    private void Boot(VisibleShapes visible)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
-        if (forced is { } on)
-        {
-            multisampled = on;
-            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
-        }
-        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
-        var renderer = GlInfo.RendererName();
-        if (renderer is not null && !Multisampling.IsSoftware(renderer))
-        {
-            Raylib.CloseWindow();
-            multisampled = true;
-            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
-        }
-        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
+        world.Boot(options.Scene);
+        visible.Collect(world.Scenes.Active, DefaultWidth, DefaultHeight);
     }
 
-    private static bool Open(ConfigFlags flags)
-    {
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        return Raylib.IsWindowReady();
-    }
-
-    private int Loop()
+    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted)
     {
         var log = world.Log.WriteForUser;
-        world.RenderStats = new Engine.Rendering.RenderStats();
-        using var scene = new SceneRenderer(world.RenderStats);
+        using var scene = new SceneRenderer(visible);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
@@ -121,14 +108,10 @@ public sealed class WindowedRunner
         var painter = new FramePainter(world, scene, ui, ads);
         var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
-        using var audio = new RaylibAudioOutput(log, world.PlayerSettings);
         var habits = new WindowHabits(dataFolder, world);
         habits.Restore();
         var focus = new FocusPause(world);
-        var input = new WindowInput(world.InputSource);
-        world.InputSource = input;
-        world.Audio = audio;
-        world.Boot(options.Scene);
+        booted.GetAwaiter().GetResult();
 
         long frames = 0;
         var code = 0;
