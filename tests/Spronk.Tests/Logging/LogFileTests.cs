@@ -4,6 +4,7 @@ using Spronk.Tests.Storage;
 
 namespace Spronk.Tests.Logging;
 
+[Collection(WindowCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly TempFolder folder = new();
