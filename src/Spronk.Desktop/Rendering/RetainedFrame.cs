@@ -23,6 +23,7 @@ internal sealed class RetainedFrame : IDisposable
     private RenderTexture2D canvas;
     private Scene? scene;
     private int sinceFull;
+    private bool started;
 
     /// <param name="multisampledWindow">The window has samples, so the picture is drawn onto it rather than copied.</param>
     public RetainedFrame(bool multisampledWindow) => this.multisampledWindow = multisampledWindow;
@@ -50,6 +51,14 @@ internal sealed class RetainedFrame : IDisposable
     /// </summary>
     public void Present(World world, int width, int height, IFramePainter draw)
     {
+        if (canvas.Id == 0 && !started)
+        {
+            // The very first frame draws straight to the window: making the canvas and the first copy (which a
+            // software renderer compiles code for) waits for the next frame, off the path to the first picture.
+            started = true;
+            draw.Paint(width, height);
+            return;
+        }
         var full = Prepare(world.Scenes.Active, width, height);
         areas.Clear();
         tracker.Collect(world, width, height, areas);
