@@ -3,7 +3,6 @@ using Spronk.Tests.Storage;
 
 namespace Spronk.Tests.Logging;
 
-[Collection(WindowCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly TempFolder folder = new();
