@@ -1,17 +1,34 @@
 namespace Spronk.Engine.Audio;
 
-/// <summary>Mono 16-bit samples made in code.</summary>
+/// <summary>Mono 16-bit samples made in code, at once or (for a long tune) on another thread.</summary>
 public sealed class AudioClip
 {
+    private readonly Task<short[]>? making;
+    private short[]? samples;
+
     public AudioClip(string name, short[] samples, int sampleRate = 44100)
     {
         Name = name;
-        Samples = samples;
+        this.samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>A clip whose samples are still being made, so building a scene need not wait for its music.</summary>
+    public AudioClip(string name, Task<short[]> samples, int sampleRate = 44100)
+    {
+        Name = name;
+        making = samples;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
-    public short[] Samples { get; }
+
+    /// <summary>The samples; waits for them while they are still being made.</summary>
+    public short[] Samples => samples ??= making!.GetAwaiter().GetResult();
+
+    /// <summary>True once <see cref="Samples"/> returns at once.</summary>
+    public bool IsReady => samples is not null || making!.IsCompleted;
+
     public int SampleRate { get; }
     public float Length => (float)Samples.Length / SampleRate;
 }
