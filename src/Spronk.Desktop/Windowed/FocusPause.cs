@@ -1,31 +1,26 @@
 using Raylib_cs;
-using Spronk.Engine.Core;
-using Tallbeck.Spronk;
 
 namespace Spronk.Desktop.Windowed;
 
 /// <summary>
-/// Pauses a run when the window loses focus or is minimised. Only the moment of leaving counts, so a window
-/// that never had focus (a virtual display without a window manager) is not held paused.
+/// Tells the moment the window loses focus or is minimised; the world reads it as input, and a run pauses.
+/// Only the moment of leaving counts, so a window that never had focus (a virtual display without a window
+/// manager) is not held paused.
 /// </summary>
 internal sealed class FocusPause
 {
-    private readonly World world;
     private bool wasAway;
 
-    public FocusPause(World world)
-    {
-        this.world = world;
-        wasAway = IsAway;
-    }
+    public FocusPause() => wasAway = IsAway;
 
     private static bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
 
-    /// <summary>Call once per frame, before the world's frame.</summary>
-    public void Update()
+    /// <summary>Call once per frame, before the world's frame: true in the frame the focus went.</summary>
+    public bool Update()
     {
         var away = IsAway;
-        if (away && !wasAway) PauseMenu.PauseRun(world);
+        var lost = away && !wasAway;
         wasAway = away;
+        return lost;
     }
 }

@@ -70,7 +70,7 @@ public sealed class WindowedRunner
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
-        var focus = new FocusPause(world);
+        var focus = new FocusPause();
         var input = new WindowInput(world.InputSource);
         world.InputSource = input;
         world.Audio = audio;
@@ -89,7 +89,7 @@ public sealed class WindowedRunner
             var height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
-            focus.Update();
+            input.FocusLost = focus.Update();
             world.Frame(step);
             audio.Update();
             habits.Update();

@@ -2,6 +2,7 @@ using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.Input;
 using Spronk.Engine.Physics;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Spronk.Engine.Timing;
 using Spronk.Engine.Tweening;
@@ -45,6 +46,8 @@ public sealed class World
         Ads = new AdsService(this);
         RewardedVideo = new RewardedVideoService(this);
         Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
+        var library = options.ReplayFolder is { } folder ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) : null;
+        Replays = new ReplayService(this, library, options.WallClock);
         takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 
@@ -72,6 +75,9 @@ public sealed class World
     public AppServices App { get; }
     public AdsService Ads { get; }
     public RewardedVideoService RewardedVideo { get; }
+
+    /// <summary>Records every scene at the input layer, keeps runs as replays and carries requests to watch one.</summary>
+    public ReplayService Replays { get; }
 
     /// <summary>The host's speakers; null plays nothing.</summary>
     public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
@@ -110,16 +116,14 @@ public sealed class World
     public void Frame(float realSeconds)
     {
         using var _ = Enter();
+        var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
         if (Paused)
         {
-            PausedFrame();
+            PausedFrame(real);
             return;
         }
-        var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
         Time.Advance(real);
-        Input.BeginSample();
-        InputSource?.Sample(Input, this);
-        Input.EndSample();
+        SampleInput(real);
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
@@ -131,26 +135,37 @@ public sealed class World
         RewardedVideo.Advance(Time.UnscaledDeltaTime);
         RunUpdates(static b => b.LateUpdate());
         Sweep();
+        Replays.OnFrameEnd();
         Scenes.ApplyPendingLoad();
     }
 
     /// <summary>Lets a behaviour's update run in paused frames as well (the pause panel's own keys).</summary>
     public void UpdateWhilePaused(Behaviour behaviour) => whilePaused.Add(behaviour);
 
-    private void PausedFrame()
+    // Every frame, paused or not, reads its input here, and the replay records it right after.
+    private void SampleInput(float real)
     {
         Input.BeginSample();
         InputSource?.Sample(Input, this);
         Input.EndSample();
+        Replays.OnInputSampled(real);
+    }
+
+    private void PausedFrame(float real)
+    {
+        SampleInput(real);
         Ui.DispatchClicks(UiLayers.Pause);
         for (var i = 0; i < whilePaused.Count; i++)
         {
             var b = whilePaused[i];
             if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, update);
         }
-        if (!Scenes.IsLoadPending) return;
-        Paused = false;
-        Sweep();
+        if (Scenes.IsLoadPending)
+        {
+            Paused = false;
+            Sweep();
+        }
+        Replays.OnFrameEnd();
         Scenes.ApplyPendingLoad();
     }
 

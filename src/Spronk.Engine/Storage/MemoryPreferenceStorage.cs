@@ -5,6 +5,13 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
 {
     private Dictionary<string, int> saved = new();
 
+    public MemoryPreferenceStorage()
+    {
+    }
+
+    /// <summary>Starts as if <paramref name="values"/> had been saved before (a replay's copy of a player's values).</summary>
+    public MemoryPreferenceStorage(IReadOnlyDictionary<string, int> values) => saved = new Dictionary<string, int>(values);
+
     public int SaveCount { get; private set; }
 
     public IReadOnlyDictionary<string, int> Saved => saved;

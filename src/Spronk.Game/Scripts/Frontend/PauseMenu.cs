@@ -23,6 +23,8 @@ public sealed class PauseMenu : Behaviour
         if (pausePanel is not null)
         {
             if (escape) World.Paused = !World.Paused;
+            // The window losing focus reaches the game as input, so a replay pauses where the run did.
+            else if (World.Input.FocusLost) World.Paused = true;
             pausePanel.SetActive(World.Paused);
         }
         else if (quitPanel is not null && escape) quitPanel.SetActive(!quitPanel.ActiveSelf);
@@ -48,7 +50,7 @@ public sealed class PauseMenu : Behaviour
 
     public void Cancel() => quitPanel?.SetActive(false);
 
-    /// <summary>The host's pause (the window lost focus): pauses the active scene if it is a run.</summary>
+    /// <summary>Pauses the active scene if it is a run (the window's focus loss comes through <see cref="InputState.FocusLost"/>).</summary>
     public static bool PauseRun(World world)
     {
         if (!world.Scenes.HasActive) return false;

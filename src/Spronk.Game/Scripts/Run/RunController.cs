@@ -3,6 +3,7 @@ using Spronk.Engine.Audio;
 using Spronk.Engine.Core;
 using Spronk.Engine.Physics;
 using Spronk.Engine.Rendering;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Timing;
 using Spronk.Engine.Tweening;
 using Spronk.Engine.UI;
@@ -14,7 +15,7 @@ namespace Tallbeck.Spronk;
 /// One run of a mode: start screen, the chain of bounces driven by tween callbacks, steering, scoring,
 /// platform placement and game over. The six named controllers only say which mode they are.
 /// </summary>
-public abstract class RunController : Behaviour
+public abstract class RunController : Behaviour, IReplayRun
 {
     private const float CameraDistance = 8.63f;
     internal const float PlatformSpacing = 8f;
@@ -98,6 +99,10 @@ public abstract class RunController : Behaviour
 
     private Progress Progress => Mode.Progress;
 
+    string IReplayRun.ReplayMode => Mode.Title;
+    int IReplayRun.ReplayScore => point;
+    int IReplayRun.ReplayDiamonds => diamond;
+
     protected override void Awake()
     {
         var chosen = World.Prefs.GetInt(PrefKeys.PlayerChar);
@@ -109,6 +114,7 @@ public abstract class RunController : Behaviour
         boy = player;
         audioSource = GetComponent<AudioSource>()!;
         if (!World.Tweens.Initialized) World.Tweens.Init();
+        World.Replays.AttachRun(this);
     }
 
     protected override IEnumerator<Wait> StartRoutine()
@@ -332,6 +338,7 @@ public abstract class RunController : Behaviour
         PlaySoundFall();
         Util.SetDiamond(diamond);
         Progress.SetLastScore(point);
+        World.Replays.RunOver();
         if (Mode.IsCow) World.Time.TimeScale = 0f;
         var tweens = World.Tweens;
         tweens.StopAll();
