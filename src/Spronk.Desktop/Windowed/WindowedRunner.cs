@@ -7,6 +7,7 @@ using Spronk.Desktop.Input;
 using Spronk.Desktop.Rendering;
 using Spronk.Desktop.UI;
 using Spronk.Engine.Core;
+using Spronk.Engine.Replays;
 
 namespace Spronk.Desktop.Windowed;
 
@@ -25,6 +26,7 @@ public sealed class WindowedRunner
     private readonly World world;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
+    private StepGrid grid;
     private int vsync;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
@@ -82,7 +84,7 @@ public sealed class WindowedRunner
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
         {
             var now = clock.Elapsed;
-            var step = (float)(now - last).TotalSeconds;
+            var step = grid.Next((float)(now - last).TotalSeconds);
             last = now;
 
             var width = Raylib.GetScreenWidth();

@@ -10,7 +10,7 @@ namespace Spronk.Engine.Replays;
 /// </summary>
 internal static class InputCodec
 {
-    private const int StepGrid = 10000;
+    private const int StepGrid = Replays.StepGrid.PerSecond;
     private const int PixelGrid = 16;
     private const int AxisGrid = 10000;
 

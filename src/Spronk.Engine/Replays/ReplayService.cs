@@ -135,7 +135,7 @@ public sealed class ReplayService
         seconds = 0;
         scene = sceneName;
         startedAt = clock();
-        fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}{kept++}";
+        fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}-{kept++:d4}";
         recording = true;
     }
 

@@ -18,11 +18,15 @@ public sealed class GameHarness : IInputSource
     private Vector2 pointer = new(0.5f, 0.5f);
     private readonly HashSet<Key> keys = new();
 
-    public GameHarness(int seed = 1, MemoryPreferenceStorage? storage = null, IReadOnlyDictionary<string, int>? prefs = null)
+    public GameHarness(int seed = 1, MemoryPreferenceStorage? storage = null, IReadOnlyDictionary<string, int>? prefs = null,
+        string? replayFolder = null)
     {
         Storage = storage ?? new MemoryPreferenceStorage();
         if (prefs is not null) Storage.Save(prefs);
-        Host = new HeadlessHost(new WorldOptions { Catalog = GameCatalog.Create(), Seed = seed, Storage = Storage });
+        Host = new HeadlessHost(new WorldOptions
+        {
+            Catalog = GameCatalog.Create(), Seed = seed, Storage = Storage, ReplayFolder = replayFolder,
+        });
         Host.WithInput(this);
     }
 
