@@ -146,7 +146,7 @@ public static class ReplayFile
                 body.Write(chunk, 0, read);
             }
         }
-        catch (InvalidDataException)
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
         {
             throw new ReplayFormatException("the replay is damaged (its body does not unpack)");
         }

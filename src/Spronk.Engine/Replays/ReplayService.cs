@@ -134,7 +134,8 @@ public sealed class ReplayService
         frameCount = 0;
         seconds = 0;
         scene = sceneName;
-        startedAt = clock();
+        var now = clock();
+        startedAt = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
         fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}-{kept++:d4}";
         recording = true;
     }
