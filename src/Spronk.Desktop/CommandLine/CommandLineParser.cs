@@ -31,6 +31,7 @@ public static class CommandLineParser
                 "--input" => options with { InputFile = NonEmpty(name, Value(), ref error) },
                 "--dump" => options with { DumpFile = NonEmpty(name, Value(), ref error) },
                 "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value(), ref error) },
+                "--replay" => options with { ReplayFile = NonEmpty(name, Value(), ref error) },
                 "--prefs-soak" => options with { PrefsSoakDir = NonEmpty(name, Value(), ref error) },
                 "--seed" => options with { Seed = ParseSeed(Value(), ref error) },
                 "--frames" => options with { Frames = ParseFrames(Value(), ref error) },

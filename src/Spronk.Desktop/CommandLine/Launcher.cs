@@ -16,8 +16,14 @@ public sealed class Launcher
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>A replay played to its end but ended elsewhere than the run it recorded.</summary>
+    public const int ExitReplayDiffers = 4;
+
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+
+    /// <summary>The folder in the data folder that kept replays go to.</summary>
+    public const string ReplayFolderName = "replays";
 
     public Launcher(TextWriter stdout, TextWriter stderr)
     {
@@ -42,6 +48,12 @@ public sealed class Launcher
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
         if (options.InputFile is not null && options.Autoplay) return UsageError("--input and --autoplay cannot be combined");
+        if (options.ReplayFile is { } replayFile)
+        {
+            if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
+                return UsageError("--replay brings its own scene, seed and input: it cannot be combined with --scene, --seed, --input or --autoplay");
+            return ReplayRunner.Run(options, replayFile, catalog, stdout, stderr);
+        }
         if (!TryInput(options, out var input, out var code)) return code;
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
 
@@ -50,6 +62,7 @@ public sealed class Launcher
         {
             Catalog = catalog,
             Storage = new FilePreferenceStorage(folder),
+            ReplayFolder = Path.Combine(folder, ReplayFolderName),
             Seed = options.Seed,
             LogSink = stderr.WriteLine,
             Settings = options.Settings,
@@ -76,6 +89,8 @@ public sealed class Launcher
     /// <summary>Saves what the run changed and writes the dump; a dump that cannot be written fails the run.</summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
+        // Leaving keeps the run's replay first, so its end is the world as the last frame left it.
+        world.Replays.EndRecording();
         world.Prefs.Flush();
         if (options.DumpFile is not { } dump) return code;
         try

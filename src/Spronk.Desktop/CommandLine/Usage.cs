@@ -23,14 +23,16 @@ public static class Usage
           --autoplay          a built-in player steers toward the platform ahead
           --dump FILE         after the last frame, write the game's state as JSON to FILE
           --screenshot FILE   in a window: save a PNG of the last frame (see --frames) and quit
+          --replay FILE       play a replay (in the window, or with --headless as fast as it goes) and
+                                say whether it ended where the run did; nothing saved changes
           --set KEY=VALUE     override a setting (repeatable), for example
                                 store.developerPage, store.ratingPage, store.moreGames (http or https),
                                 ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId, ads.test
           --version           print the version and exit
           -h, --help          print this help and exit
 
-        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood,
-        3 no window could be opened.
+        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood or the
+        replay cannot be played, 3 no window could be opened, 4 the replay ended elsewhere than recorded.
         """;
 
     public static string Version()

@@ -24,19 +24,29 @@ public sealed class WindowedRunner
 
     private readonly LaunchOptions options;
     private readonly World world;
+    private readonly ReplayPlayback? replayOnly;
+    private ReplayWatch? watch;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private StepGrid grid;
     private int vsync;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
-    private WindowedRunner(LaunchOptions options, World world)
+    private WindowedRunner(LaunchOptions options, World world, ReplayPlayback? replayOnly = null)
     {
         this.options = options;
         this.world = world;
+        this.replayOnly = replayOnly;
     }
 
     public static int Run(LaunchOptions options, World world) => new WindowedRunner(options, world).Run();
+
+    /// <summary>
+    /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
+    /// how it ended. <paramref name="world"/> is never stepped: it only lends the window its settings.
+    /// </summary>
+    public static int Watch(LaunchOptions options, World world, ReplayPlayback playback) =>
+        new WindowedRunner(options, world, playback).Run();
 
     private int Run()
     {
@@ -76,7 +86,8 @@ public sealed class WindowedRunner
         var input = new WindowInput(world.InputSource);
         world.InputSource = input;
         world.Audio = audio;
-        world.Boot(options.Scene);
+        if (replayOnly is null) world.Boot(options.Scene);
+        else watch = new ReplayWatch(replayOnly, log);
 
         long frames = 0;
         clock.Start();
@@ -91,15 +102,26 @@ public sealed class WindowedRunner
             var height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
-            input.FocusLost = focus.Update();
-            world.Frame(step);
+            var focusLost = focus.Update();
+            if (watch is null && world.Replays.TakeWatchRequest() is { } replay) watch = StartWatching(replay);
+            if (watch is not null)
+            {
+                watch.Update(step, width, height, focusLost);
+                if (watch.Left && replayOnly is not null) break;
+                if (watch.Left) watch = null;
+            }
+            else
+            {
+                input.FocusLost = focusLost;
+                world.Frame(step);
+            }
             audio.Update();
             habits.Update();
 
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            Draw(scene, ui, ads, width, height, shot);
+            Draw(scene, ui, ads, fonts, width, height, shot);
             if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
@@ -109,14 +131,32 @@ public sealed class WindowedRunner
         return 0;
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, int width, int height, string? screenshot)
+    /// <summary>A replay in its own world, which shares the game's scenes and settings but none of its saved data.</summary>
+    private ReplayWatch? StartWatching(Replay replay)
     {
-        ui.PixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
+        try
+        {
+            var playback = ReplayPlayback.Start(replay, world.Scenes.Catalog, world.Options.Settings, volumesFrom: world.PlayerSettings);
+            return new ReplayWatch(playback, world.Log.Write);
+        }
+        catch (ReplayFormatException e)
+        {
+            world.Log.Write($"Cannot watch the replay: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, FontCache fonts, int width, int height, string? screenshot)
+    {
+        var shown = watch?.Playback.World ?? world;
+        var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
+        ui.PixelDensity = density;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.ClearColor(world.Scenes.Active));
-        scene.Draw(world.Scenes.Active, width, height);
-        ui.Draw(world, width, height);
-        ads.Draw(world, width, height);
+        Raylib.ClearBackground(scene.ClearColor(shown.Scenes.Active));
+        scene.Draw(shown.Scenes.Active, width, height);
+        ui.Draw(shown, width, height);
+        ads.Draw(shown, width, height);
+        watch?.Draw(fonts, width, height, density);
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }

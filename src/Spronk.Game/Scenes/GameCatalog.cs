@@ -1,3 +1,4 @@
+using System.Reflection;
 using Spronk.Engine.Core;
 using Tallbeck.Spronk.Scenes.Common;
 using Tallbeck.Spronk.Scenes.Menu;
@@ -8,7 +9,13 @@ namespace Tallbeck.Spronk.Scenes;
 /// <summary>The scenes of the game in build order; the first is opened at launch.</summary>
 public static class GameCatalog
 {
-    public static SceneCatalog Create() => new SceneCatalog()
+    /// <summary>
+    /// Version of the rules: raise it with any change to what a run does with the same seed and input (a bounce,
+    /// the spawn rule, scoring), so replays recorded under the old rules are refused instead of playing wrong.
+    /// </summary>
+    public const int RulesVersion = 1;
+
+    public static SceneCatalog Create() => new SceneCatalog { RulesVersion = RulesVersion, GameVersion = Version() }
         .Add(SceneNames.MainMenu, PausePanel.InMenu(MainMenuScene.Build))
         .Add(SceneNames.BoatEndless, PausePanel.InRun(ModeScenes.BuildBoatEndless))
         .Add(SceneNames.CowEndless, PausePanel.InRun(ModeScenes.BuildCowEndless))
@@ -17,4 +24,11 @@ public static class GameCatalog
         .Add(SceneNames.BoatChallenge, PausePanel.InRun(ModeScenes.BuildBoatChallenge))
         .Add(SceneNames.CowChallenge, PausePanel.InRun(ModeScenes.BuildCowChallenge))
         .Add(DemoScene.Name, DemoScene.Build);
+
+    private static string Version()
+    {
+        var assembly = typeof(GameCatalog).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0";
+    }
 }
