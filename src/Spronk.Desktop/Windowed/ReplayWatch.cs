@@ -15,7 +15,7 @@ internal sealed class ReplayWatch
     private static readonly float[] Speeds = [1f, 2f, 4f];
     private static readonly Color Band = new(11, 27, 43, 215);
     private static readonly Color Accent = new(155, 93, 229, 255);
-    private static readonly Color Chip = new(255, 255, 255, 40);
+    private static readonly Color Chip = new(11, 27, 43, 190);
 
     private readonly Action<string> log;
     private readonly byte[] title;
@@ -62,9 +62,10 @@ internal sealed class ReplayWatch
         if (layout.Width != width || layout.Height != height) layout = new BannerLayout(width, height);
         ShapePainter.RoundedRect(layout.Band, 0f, Band);
         var bold = fonts.Get(true, layout.TextSize * density);
-        Utf8Text.Draw(bold, title, new Vector2(layout.Pad, layout.Pad), layout.TextSize, Color.White);
+        var top = layout.Band.Y + layout.Pad;
+        Utf8Text.Draw(bold, title, new Vector2(layout.Pad, top), layout.TextSize, Color.White);
         UpdateStatus();
-        Utf8Text.Draw(fonts.Get(false, layout.SmallSize * density), status, new Vector2(layout.Pad, layout.Pad + layout.TextSize * 1.15f),
+        Utf8Text.Draw(fonts.Get(false, layout.SmallSize * density), status, new Vector2(layout.Pad, top + layout.TextSize * 1.15f),
             layout.SmallSize, new Color(220, 230, 240, 255));
         for (var i = 0; i < layout.Buttons.Length; i++)
         {
@@ -110,7 +111,7 @@ internal sealed class ReplayWatch
         return Paused ? $"{where} \u00b7 paused" : $"{where} \u00b7 \u00d7{Speed:0}";
     }
 
-    /// <summary>The banner's band and its five buttons (three speeds, pause, leave), in window pixels.</summary>
+    /// <summary>The banner's band and, above it, the five buttons (three speeds, pause, leave), in window pixels.</summary>
     private readonly struct BannerLayout
     {
         public BannerLayout(int width, int height)
@@ -122,12 +123,13 @@ internal sealed class ReplayWatch
             SmallSize = 19f * unit;
             Pad = 12f * unit;
             var bandHeight = Pad * 2 + TextSize * 1.15f + SmallSize;
-            Band = new Rectangle(0, 0, width, bandHeight);
-            var size = SmallSize * 2.1f;
-            var gap = Pad * 0.6f;
+            // All of it sits at the bottom, clear of the run's score and counters at the top.
+            Band = new Rectangle(0, height - bandHeight, width, bandHeight);
+            var size = SmallSize * 3.2f;
+            var gap = Pad;
             Buttons = new Rectangle[5];
-            var x = width - Pad - size * 5 - gap * 4;
-            for (var i = 0; i < 5; i++, x += size + gap) Buttons[i] = new Rectangle(x, bandHeight + gap, size, size * 0.8f);
+            var x = (width - size * 5 - gap * 4) / 2f;
+            for (var i = 0; i < 5; i++, x += size + gap) Buttons[i] = new Rectangle(x, Band.Y - gap - size * 0.7f, size, size * 0.7f);
         }
 
         public int Width { get; }

@@ -32,7 +32,8 @@ public static class MainMenuScene
         ModeGroup(scene, root.Transform, "Sea", Theme.Boat, -250f, ui);
         ModeGroup(scene, root.Transform, "Meadow", Theme.Cow, 250f, ui);
         var store = StorePanel.Build(scene, root.Transform, ui);
-        BottomRow(scene, root.Transform, ui, store);
+        var bestRuns = BestRunsPanel.Build(scene, root.Transform);
+        BottomRow(scene, root.Transform, ui, store, bestRuns);
         ClassicPanel(scene, ui, quick, cow);
         AdTestPanel.Build(scene);
     }
@@ -148,11 +149,13 @@ public static class MainMenuScene
         Icon(scene, "Gem", frame.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 90f, -28f, 40f);
     }
 
-    private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel)
+    private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel, BestRuns bestRuns)
     {
-        var store = Button(scene, "StoreButton", root, "Characters", Sun, 0f, 660f, 620f, 150f, 72f).Switches(storePanel, null);
+        var store = Button(scene, "StoreButton", root, "Characters", Sun, -160f, 660f, 520f, 150f, 60f).Switches(storePanel, null);
         store.Owner.GetComponentInChildren<Label>()!.Ink();
-        Icon(scene, "Star", store.Owner.Transform, UiShape.Star, Orange, -250f, 0f, 70f);
+        Icon(scene, "Star", store.Owner.Transform, UiShape.Star, Orange, -212f, 0f, 56f);
+        Button(scene, "BestRunsButton", root, "Best runs", Color.Hex("#9B5DE5"), 290f, 660f, 340f, 150f, 60f)
+            .OnClick(bestRuns, nameof(BestRuns.Open), bestRuns.Open);
 
         var more = scene.Create("MoreGames").AddComponent<OpenMoreGames>();
         Button(scene, "MoreGamesButton", root, "More games", Color.Hex("#4D96FF"), -340f, 830f, 300f, 110f, 46f)
