@@ -7,7 +7,7 @@ using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.BareRaylib;
 
-/// <summary>The game's own windowed host on the demo scene, timed at each frame's input sample.</summary>
+/// <summary>The game's own windowed host on the renderer showcase, timed at each frame's input sample.</summary>
 public sealed class HostedGame : IInputSource
 {
     private readonly FrameStats stats = new();
@@ -16,13 +16,13 @@ public sealed class HostedGame : IInputSource
     public static void Run(int frames, int fps, bool raylibLimiter = false)
     {
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
-        var world = new World(new WorldOptions { Catalog = GameCatalog.Create(), Storage = new MemoryPreferenceStorage() });
+        var world = new World(new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage() });
         world.App.TargetFrameRate = raylibLimiter ? 0 : fps;
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         world.App.VSyncCount = 0;
         var game = new HostedGame();
         world.InputSource = game;
-        WindowedRunner.Run(new LaunchOptions { Scene = DemoScene.Name, Frames = frames, DataDir = data }, world);
+        WindowedRunner.Run(new LaunchOptions { Scene = RendererShowcase.Name, Frames = frames, DataDir = data }, world);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }

@@ -16,9 +16,10 @@ internal static class HouseInterstitial
     public static void Draw(AdText text, AdsService ads, int w, int h, float dp)
     {
         Raylib.DrawRectangleGradientV(0, 0, w, h, AdColors.SeaTop, AdColors.SeaBottom);
-        for (var i = 1; i <= 4; i++) Raylib.DrawRectangleRec(new Rectangle(0f, h * (0.55f + 0.1f * i), w, 6f * dp), AdColors.Track);
         var gem = 170f * dp;
         var top = h * 0.22f;
+        // The track's stripes run below the button, placed in the same units as the text so none crosses a line.
+        for (var y = top + gem + 250f * dp; y < h; y += 46f * dp) Raylib.DrawRectangleRec(new Rectangle(0f, y, w, 6f * dp), AdColors.Track);
         ShapePainter.Icon(UiShape.Gem, new Rectangle((w - gem) / 2f, top, gem, gem), AdColors.Gem);
         text.Centred(Title, new Rectangle(0f, top + gem + 16f * dp, w, 72f * dp), 68f * dp, AdColors.White);
         text.Centred(Pitch, new Rectangle(24f * dp, top + gem + 92f * dp, w - 48f * dp, 32f * dp), 24f * dp, AdColors.White, bold: false);

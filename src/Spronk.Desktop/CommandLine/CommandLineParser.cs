@@ -26,6 +26,7 @@ public static class CommandLineParser
                 "--version" => Flag(options with { ShowVersion = true }, inline, name, ref error),
                 "--headless" => Flag(options with { Headless = true }, inline, name, ref error),
                 "--autoplay" => Flag(options with { Autoplay = true }, inline, name, ref error),
+                "--developer" => Flag(options with { Developer = true }, inline, name, ref error),
                 "--scene" => options with { Scene = NonEmpty(name, Value(), ref error) },
                 "--data-dir" => options with { DataDir = NonEmpty(name, Value(), ref error) },
                 "--input" => options with { InputFile = NonEmpty(name, Value(), ref error) },

@@ -6,7 +6,8 @@ namespace Spronk.Desktop.CommandLine;
 
 /// <summary>
 /// Reads scripted input, one event a line: "&lt;frame&gt; down|move|click &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; up",
-/// "&lt;frame&gt; key-down|key-up &lt;name&gt;". Blank lines and lines starting with '#' are skipped.
+/// "&lt;frame&gt; key-down|key-up &lt;name&gt;", "&lt;frame&gt; pad-down|pad-up &lt;button&gt;", "&lt;frame&gt; pad-axis &lt;axis&gt; &lt;value&gt;".
+/// Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public static class InputScript
 {
@@ -62,6 +63,9 @@ public static class InputScript
                 return parts.Length == 2 ? Ok(out why) : Fail("'up' takes nothing after it", out why);
             case "key-down": return TryKey(parts, frame, InputEventKind.KeyDown, out e, out why);
             case "key-up": return TryKey(parts, frame, InputEventKind.KeyUp, out e, out why);
+            case "pad-down": return TryPadButton(parts, frame, InputEventKind.PadDown, out e, out why);
+            case "pad-up": return TryPadButton(parts, frame, InputEventKind.PadUp, out e, out why);
+            case "pad-axis": return TryPadAxis(parts, frame, out e, out why);
             default: return Fail($"unknown event '{parts[1]}'", out why);
         }
     }
@@ -88,6 +92,35 @@ public static class InputScript
             return Fail($"unknown key '{parts[2]}' (known: {string.Join(", ", Enum.GetNames<Key>())})", out why);
         e = new InputEvent(frame, kind, Key: key);
         return Ok(out why);
+    }
+
+    private static bool TryPadButton(string[] parts, long frame, InputEventKind kind, out InputEvent e, out string why)
+    {
+        e = default;
+        if (parts.Length != 3) return Fail($"'{parts[1]}' needs one button name", out why);
+        if (!TryName<PadButton>(parts[2], out var button))
+            return Fail($"unknown pad button '{parts[2]}' (known: {string.Join(", ", Enum.GetNames<PadButton>())})", out why);
+        e = new InputEvent(frame, kind, Button: button);
+        return Ok(out why);
+    }
+
+    private static bool TryPadAxis(string[] parts, long frame, out InputEvent e, out string why)
+    {
+        e = default;
+        if (parts.Length != 4) return Fail("'pad-axis' needs an axis and a value", out why);
+        if (!TryName<PadAxis>(parts[2], out var axis))
+            return Fail($"unknown pad axis '{parts[2]}' (known: {string.Join(", ", Enum.GetNames<PadAxis>())})", out why);
+        if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value is not (>= -1f and <= 1f))
+            return Fail("the axis value must be a number from -1 to 1", out why);
+        e = new InputEvent(frame, InputEventKind.PadAxis, value, Axis: axis);
+        return Ok(out why);
+    }
+
+    // Enum parsing also takes numbers; only the names count here.
+    private static bool TryName<T>(string text, out T value) where T : struct, Enum
+    {
+        value = default;
+        return char.IsLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value);
     }
 
     private static bool Ok(out string why)

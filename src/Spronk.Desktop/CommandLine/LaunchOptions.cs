@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Setting overrides from <c>--set KEY=VALUE</c>.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Also offer the developers' scenes (the renderer showcase) to <c>--scene</c>.</summary>
+    public bool Developer { get; init; }
+
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

@@ -31,8 +31,8 @@ public sealed class Launcher
         this.stderr = stderr;
     }
 
-    /// <summary>The scenes to play; tests hand in small scenes of their own.</summary>
-    public Func<SceneCatalog> Catalog { get; init; } = GameCatalog.Create;
+    /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
+    public Func<SceneCatalog>? Catalog { get; init; }
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => new Launcher(stdout, stderr).Run(args);
 
@@ -44,10 +44,9 @@ public sealed class Launcher
         if (options.ShowVersion) return Print(Usage.Version());
         if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
 
-        var catalog = Catalog();
+        var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
-        if (options.InputFile is not null && options.Autoplay) return UsageError("--input and --autoplay cannot be combined");
         if (options.ReplayFile is { } replayFile)
         {
             if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
@@ -86,12 +85,15 @@ public sealed class Launcher
         return Finish(world, options, WindowedRunner.Run(options, world));
     }
 
-    /// <summary>Saves what the run changed and writes the dump; a dump that cannot be written fails the run.</summary>
+    /// <summary>
+    /// The one way out of every launch: a run in progress keeps what it earned, the saves are flushed, and the
+    /// dump is written; a dump that cannot be written fails the run.
+    /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
-        // Leaving keeps the run's replay first, so its end is the world as the last frame left it.
+        // The replay is kept first, so its end is the world as the last frame left it, before the leaving run saves.
         world.Replays.EndRecording();
-        world.Prefs.Flush();
+        world.Shutdown();
         if (options.DumpFile is not { } dump) return code;
         try
         {
@@ -107,13 +109,8 @@ public sealed class Launcher
 
     private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)
     {
-        input = null;
         code = ExitOk;
-        if (options.Autoplay)
-        {
-            input = new AutoplayInput();
-            return true;
-        }
+        input = options.Autoplay ? new AutoplayInput() : null;
         if (options.InputFile is not { } file) return true;
         var events = InputScript.Load(file, out var error);
         if (events is null)
@@ -121,7 +118,8 @@ public sealed class Launcher
             code = UsageError(error!);
             return false;
         }
-        input = new ScriptedInput().AddRange(events);
+        // The script plays over the built-in player: it steers while the script's keys and clicks apply.
+        input = new ScriptedInput(input).AddRange(events);
         return true;
     }
 

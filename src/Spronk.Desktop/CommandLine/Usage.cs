@@ -28,6 +28,7 @@ public static class Usage
           --set KEY=VALUE     override a setting (repeatable), for example
                                 store.developerPage, store.ratingPage, store.moreGames (http or https),
                                 ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId, ads.test
+          --developer         also offer the developers' scenes to --scene ("Renderer Showcase")
           --version           print the version and exit
           -h, --help          print this help and exit
 

@@ -56,6 +56,9 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly int lightDir, lightColor, ambient, fogColor, fogRange, viewPos, unlit;
+    private readonly int mvp, matModel, matNormal, colDiffuse;
+    private Vector4 lastColor;
+    private float lastUnlit;
 
     public LitShader()
     {
@@ -67,31 +70,60 @@ internal sealed unsafe class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        matModel = Raylib.GetShaderLocation(Shader, "matModel");
+        matNormal = Raylib.GetShaderLocation(Shader, "matNormal");
+        colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Light, ambient and fog of a scene, seen from a camera at <paramref name="eye"/> (game world).</summary>
-    public void SetEnvironment(Engine.Core.Environment env, Vector3 eye)
+    /// <summary>
+    /// Binds the shader for a run of draws with light, ambient and fog of a scene, seen from a camera at
+    /// <paramref name="eye"/> (game world). Until <see cref="End"/>, only what changes between draws is sent.
+    /// </summary>
+    public void Begin(Atmosphere env, Vector3 eye)
     {
+        Rlgl.EnableShader(Shader.Id);
         var dir = env.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
         SetVec3(lightDir, dir);
         SetVec3(lightColor, new Vector3(env.LightColor.R, env.LightColor.G, env.LightColor.B));
         SetVec3(ambient, new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B));
         SetVec3(fogColor, new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B));
         var range = new Vector2(env.FogStart, env.FogEnd);
-        Raylib.SetShaderValue(Shader, fogRange, &range, ShaderUniformDataType.Vec2);
+        Rlgl.SetUniform(fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
         SetVec3(viewPos, eye);
+        lastColor = new Vector4(float.NaN);
+        lastUnlit = float.NaN;
     }
 
-    public void SetUnlit(bool value)
+    /// <summary>The surface of the next draws: colour (0 to 1) and whether the light is ignored.</summary>
+    public void SetSurface(Vector4 color, bool isUnlit)
     {
-        var v = value ? 1f : 0f;
-        Raylib.SetShaderValue(Shader, unlit, &v, ShaderUniformDataType.Float);
+        if (color != lastColor)
+        {
+            lastColor = color;
+            Rlgl.SetUniform(colDiffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var u = isUnlit ? 1f : 0f;
+        if (u == lastUnlit) return;
+        lastUnlit = u;
+        Rlgl.SetUniform(unlit, &u, (int)ShaderUniformDataType.Float, 1);
     }
+
+    /// <summary>Sets the matrices of the next draw; all in raylib's layout.</summary>
+    public void SetTransform(Matrix4x4 model, Matrix4x4 viewProjection)
+    {
+        Rlgl.SetUniformMatrix(mvp, viewProjection * model);
+        Rlgl.SetUniformMatrix(matModel, model);
+        Matrix4x4.Invert(model, out var inverse);
+        Rlgl.SetUniformMatrix(matNormal, Matrix4x4.Transpose(inverse));
+    }
+
+    public void End() => Rlgl.DisableShader();
 
     private void SetVec3(int location, Vector3 value) =>
-        Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

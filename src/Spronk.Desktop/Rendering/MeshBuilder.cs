@@ -3,16 +3,37 @@ using Raylib_cs;
 
 namespace Spronk.Desktop.Rendering;
 
-/// <summary>Collects triangles with normals and uploads them as one GPU mesh.</summary>
+/// <summary>
+/// Collects triangles with normals and uploads them as one indexed GPU mesh: corners with the same position
+/// and normal are one vertex, so a smooth surface sends each vertex once instead of up to six times.
+/// </summary>
 internal sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
+    private readonly List<ushort> indices = new();
+    private readonly Dictionary<(Vector3, Vector3), ushort> known = new();
+
+    public int VertexCount => positions.Count;
+
+    public int TriangleCount => indices.Count / 3;
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
     {
-        positions.Add(a); positions.Add(b); positions.Add(c);
-        normals.Add(na); normals.Add(nb); normals.Add(nc);
+        indices.Add(Vertex(a, na));
+        indices.Add(Vertex(b, nb));
+        indices.Add(Vertex(c, nc));
+    }
+
+    private ushort Vertex(Vector3 position, Vector3 normal)
+    {
+        if (known.TryGetValue((position, normal), out var index)) return index;
+        if (positions.Count > ushort.MaxValue) throw new InvalidOperationException("a mesh holds at most 65536 vertices");
+        index = (ushort)positions.Count;
+        positions.Add(position);
+        normals.Add(normal);
+        known.Add((position, normal), index);
+        return index;
     }
 
     /// <summary>A triangle lit as one flat face, its normal pointing away from <paramref name="inside"/>.</summary>
@@ -38,7 +59,7 @@ internal sealed class MeshBuilder
                 for (var s = 0; s < segments; s++)
                 {
                     var a0 = MathF.Tau * s / segments;
-                    var a1 = MathF.Tau * (s + 1) / segments;
+                    var a1 = MathF.Tau * ((s + 1) % segments) / segments;
                     var p0 = Around(p.R, p.Y, a0); var p1 = Around(p.R, p.Y, a1);
                     var q0 = Around(q.R, q.Y, a0); var q1 = Around(q.R, q.Y, a1);
                     var np0 = Normal(p, a0); var np1 = Normal(p, a1);
@@ -61,7 +82,7 @@ internal sealed class MeshBuilder
             for (var s = 0; s < segments; s++)
             {
                 var a0 = MathF.Tau * s / segments;
-                var a1 = MathF.Tau * (s + 1) / segments;
+                var a1 = MathF.Tau * ((s + 1) % segments) / segments;
                 var p0 = Around(p.R, p.Y, a0); var p1 = Around(p.R, p.Y, a1);
                 var q0 = Around(q.R, q.Y, a0); var q1 = Around(q.R, q.Y, a1);
                 if (p.R > 0f) FlatTriangle(p0, p1, q1, centre);
@@ -79,9 +100,10 @@ internal sealed class MeshBuilder
     public unsafe Mesh Upload()
     {
         var count = positions.Count;
-        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+        var mesh = new Mesh { VertexCount = count, TriangleCount = indices.Count / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
         for (var i = 0; i < count; i++)
         {
             mesh.Vertices[i * 3] = positions[i].X;
@@ -91,6 +113,7 @@ internal sealed class MeshBuilder
             mesh.Normals[i * 3 + 1] = normals[i].Y;
             mesh.Normals[i * 3 + 2] = normals[i].Z;
         }
+        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

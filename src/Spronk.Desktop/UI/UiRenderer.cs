@@ -61,7 +61,7 @@ internal sealed class UiRenderer
     }
 
     /// <summary>The state of the nearest button at or above the element: hover, greyed, and the press shift.</summary>
-    private static ButtonLook LookOf(UiRect rect, float scale)
+    internal static ButtonLook LookOf(UiRect rect, float scale)
     {
         for (var t = rect.Transform; t is not null; t = t.Parent)
         {
@@ -136,7 +136,8 @@ internal sealed class UiRenderer
                 TextAlign.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            if (label.Shadow)
+            if (label.Outline.A > 0f) DrawOutline(font, line, new Vector2(x, y), size, label, color.A);
+            else if (label.Shadow)
             {
                 // Two offsets make a soft drop shadow that reads on bright sky as well as on sea or grass.
                 Utf8Text.Draw(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.03f)), size, shadow);
@@ -145,5 +146,25 @@ internal sealed class UiRenderer
             Utf8Text.Draw(font, line, new Vector2(x, y), size, color.ToRaylib());
             y += lineHeight;
         }
+    }
+
+    private static readonly Vector2[] OutlineDirections = BuildDirections(12);
+
+    /// <summary>The glyphs stamped round a circle under the fill, with a drop beneath, make a solid outline.</summary>
+    private static void DrawOutline(Font font, byte[] line, Vector2 at, float size, Label label, float alpha)
+    {
+        var ring = label.Outline;
+        var color = ring.WithAlpha(ring.A * alpha).ToRaylib();
+        var width = MathF.Max(1f, size * label.OutlineWidth);
+        Utf8Text.Draw(font, line, at + new Vector2(0f, width * 1.6f), size, color);
+        foreach (var d in OutlineDirections) Utf8Text.Draw(font, line, at + d * width, size, color);
+    }
+
+    private static Vector2[] BuildDirections(int count)
+    {
+        var directions = new Vector2[count];
+        for (var i = 0; i < count; i++)
+            directions[i] = new Vector2(MathF.Cos(i * MathF.Tau / count), MathF.Sin(i * MathF.Tau / count));
+        return directions;
     }
 }

@@ -31,6 +31,23 @@ internal sealed class WindowHabits
         Raylib.SetWindowSize(w, h);
         if (OnSomeMonitor(saved.X, saved.Y)) Raylib.SetWindowPosition(saved.X, saved.Y);
         if (saved.Fullscreen) ToggleFullscreen();
+        AwaitResize();
+    }
+
+    /// <summary>
+    /// The drawing area takes a new size only once the window system has answered and a frame has been shown;
+    /// until then the first frame would be drawn at the old size into a corner, the rest black. So show empty
+    /// frames, a few at most, until the answer has come, before anything is drawn.
+    /// </summary>
+    private static void AwaitResize()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            if (Raylib.IsWindowResized()) return;
+        }
     }
 
     /// <summary>Handles the host's keys; call once per frame.</summary>

@@ -26,10 +26,12 @@ public sealed class WindowedRunner
     private readonly World world;
     private readonly ReplayPlayback? replayOnly;
     private ReplayWatch? watch;
+    private FramePainter? watchPainter;
+    private StepGrid grid;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
-    private StepGrid grid;
     private int vsync;
+    private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
 
     private WindowedRunner(LaunchOptions options, World world, ReplayPlayback? replayOnly = null)
@@ -54,11 +56,7 @@ public sealed class WindowedRunner
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = world.App.VSyncCount;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,25 +69,67 @@ public sealed class WindowedRunner
         }
     }
 
+    /// <summary>
+    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
+    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
+    /// renderer never pays for a second context.
+    /// </summary>
+    private bool OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
+        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
+        if (forced is { } on)
+        {
+            multisampled = on;
+            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
+        }
+        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
+        var renderer = GlInfo.RendererName();
+        if (renderer is not null && !Multisampling.IsSoftware(renderer))
+        {
+            Raylib.CloseWindow();
+            multisampled = true;
+            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
+        }
+        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
+    }
+
+    private static bool Open(ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        return Raylib.IsWindowReady();
+    }
+
     private int Loop()
     {
         var log = world.Log.Write;
-        using var scene = new SceneRenderer();
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        using var scene = new SceneRenderer(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
+        var painter = new FramePainter(world, scene, ui, ads);
+        using var retained = new RetainedFrame(multisampled);
         using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
         habits.Restore();
-        var focus = new FocusPause();
+        var focus = new FocusPause(world);
         var input = new WindowInput(world.InputSource);
         world.InputSource = input;
         world.Audio = audio;
         if (replayOnly is null) world.Boot(options.Scene);
-        else watch = new ReplayWatch(replayOnly, log);
+        else StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
+        int width = 0, height = 0;
+        string? shot = null;
+        // Made once: the world calls it between its steps and a scene load that the frame asked for.
+        Action draw = () => Draw(painter, retained, ui, fonts, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
@@ -98,30 +138,31 @@ public sealed class WindowedRunner
             var step = grid.Next((float)(now - last).TotalSeconds);
             last = now;
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
             var focusLost = focus.Update();
-            if (watch is null && world.Replays.TakeWatchRequest() is { } replay) watch = StartWatching(replay);
+            frames++;
+            var lastFrame = options.Frames is { } limit && frames >= limit;
+            shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
+            if (watch is null && world.Replays.TakeWatchRequest() is { } replay) StartWatching(replay, scene, ui, ads);
             if (watch is not null)
             {
+                // While a replay is watched the game's own world waits, exactly where it was left.
                 watch.Update(step, width, height, focusLost);
+                draw();
                 if (watch.Left && replayOnly is not null) break;
                 if (watch.Left) watch = null;
             }
             else
             {
                 input.FocusLost = focusLost;
-                world.Frame(step);
+                world.Frame(step, draw);
             }
             audio.Update();
             habits.Update();
 
-            frames++;
-            var lastFrame = options.Frames is { } limit && frames >= limit;
-            var shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            Draw(scene, ui, ads, fonts, width, height, shot);
             if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
@@ -132,31 +173,42 @@ public sealed class WindowedRunner
     }
 
     /// <summary>A replay in its own world, which shares the game's scenes and settings but none of its saved data.</summary>
-    private ReplayWatch? StartWatching(Replay replay)
+    private void StartWatching(Replay replay, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
     {
         try
         {
-            var playback = ReplayPlayback.Start(replay, world.Scenes.Catalog, world.Options.Settings, volumesFrom: world.PlayerSettings);
-            return new ReplayWatch(playback, world.Log.Write);
+            StartWatching(ReplayPlayback.Start(replay, world.Scenes.Catalog, world.Options.Settings, volumesFrom: world.PlayerSettings),
+                scene, ui, ads);
         }
         catch (ReplayFormatException e)
         {
             world.Log.Write($"Cannot watch the replay: {e.Message}");
-            return null;
         }
     }
 
-    private void Draw(SceneRenderer scene, UiRenderer ui, AdsOverlay ads, FontCache fonts, int width, int height, string? screenshot)
+    private void StartWatching(ReplayPlayback playback, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
     {
-        var shown = watch?.Playback.World ?? world;
+        watch = new ReplayWatch(playback, world.Log.Write);
+        watchPainter = new FramePainter(playback.World, scene, ui, ads);
+    }
+
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, FontCache fonts, int width, int height, string? screenshot)
+    {
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.ClearColor(shown.Scenes.Active));
-        scene.Draw(shown.Scenes.Active, width, height);
-        ui.Draw(shown, width, height);
-        ads.Draw(shown, width, height);
-        watch?.Draw(fonts, width, height, density);
+        if (watch is not null)
+        {
+            retained.Forget();
+            watchPainter!.Paint(width, height);
+            watch.Draw(fonts, width, height, density);
+        }
+        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else
+        {
+            retained.Forget();
+            painter.Paint(width, height);
+        }
         if (screenshot is not null) SaveScreenshot(screenshot);
         Raylib.EndDrawing();
     }

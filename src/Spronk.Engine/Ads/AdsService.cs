@@ -73,10 +73,13 @@ public sealed class AdsService
         loadingFor = 0f;
     }
 
+    /// <summary>True while an interstitial or a rewarded video fills the window.</summary>
+    public bool CoversScreen => Interstitial == InterstitialState.Shown || world.RewardedVideo.IsShowing;
+
     /// <summary>True where an advertisement covers a point of the window (pixels from the top-left).</summary>
     public bool BlocksPointer(Vector2 point)
     {
-        if (Interstitial == InterstitialState.Shown || world.RewardedVideo.IsShowing) return true;
+        if (CoversScreen) return true;
         for (var i = 0; i < shown.Length; i++)
             if (shown[i] && BannerRect((BannerSlot)i).Contains(point)) return true;
         return false;

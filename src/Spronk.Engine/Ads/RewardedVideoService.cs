@@ -72,7 +72,15 @@ public sealed class RewardedVideoService
         loadingFor.Add(0f);
     }
 
-    public void AddListener(IRewardedVideoListener listener) => listeners.Add(listener);
+    /// <summary>
+    /// Registers a listener until it is removed or, for a component, until its object is destroyed: a button
+    /// whose scene has gone is dropped, so replays do not pile up listeners that every notice would visit.
+    /// </summary>
+    public void AddListener(IRewardedVideoListener listener)
+    {
+        DropDestroyed();
+        listeners.Add(listener);
+    }
 
     public void RemoveListener(IRewardedVideoListener listener) => listeners.Remove(listener);
 
@@ -149,11 +157,14 @@ public sealed class RewardedVideoService
         }
     }
 
-    /// <summary>Moves loading and playing on by a real step, then tells the listeners; called once per frame.</summary>
-    internal void Advance(float realStep)
+    /// <summary>
+    /// Moves loading and, while <paramref name="playing"/>, the video on by a real step, then tells the
+    /// listeners; called once per frame. The skip button works whether or not the video plays.
+    /// </summary>
+    internal void Advance(float realStep, bool playing)
     {
         AdvanceLoading(realStep);
-        AdvanceVideo(realStep);
+        AdvanceVideo(playing ? realStep : 0f);
         Deliver();
     }
 
@@ -181,6 +192,12 @@ public sealed class RewardedVideoService
         else if (ShowingSeconds >= VideoSeconds) End(ShowResult.Finished);
     }
 
+    /// <summary>Skips a playing video as its skip button does, once the button has appeared.</summary>
+    public void Skip()
+    {
+        if (SkipVisible) End(ShowResult.Skipped);
+    }
+
     private void End(ShowResult result)
     {
         var placement = Showing!;
@@ -195,6 +212,7 @@ public sealed class RewardedVideoService
     private void Deliver()
     {
         if (pending.Count == 0) return;
+        DropDestroyed();
         delivering.AddRange(pending);
         pending.Clear();
         deliveringTo.AddRange(listeners);
@@ -205,8 +223,11 @@ public sealed class RewardedVideoService
         deliveringTo.Clear();
     }
 
+    private void DropDestroyed() => listeners.RemoveAll(static l => l is Component { IsDestroyed: true });
+
     private void Tell(IRewardedVideoListener listener, RewardedNotice notice)
     {
+        if (listener is Component { IsDestroyed: true }) return;
         try
         {
             switch (notice.Kind)

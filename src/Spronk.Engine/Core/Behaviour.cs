@@ -6,12 +6,13 @@ namespace Spronk.Engine.Core;
 /// <summary>
 /// A unit of game code attached to a scene object.
 /// <para>Order of one world frame (see <see cref="World.Frame"/>):
-/// 1 clamp the step and advance the clock; 2 sample input; 3 start steps of every behaviour on an active
+/// 1 clamp the step and advance the clock (and the host's frame count, paused or not); 2 sample input; 3 start steps of every behaviour on an active
 /// object that has not started, in creation order (<see cref="Start"/>, then <see cref="StartRoutine"/> runs
 /// to its first wait); 3b clicks released over buttons; 4 fixed steps of 0.02 s of scaled time (physics with
 /// trigger and collision entries, then <see cref="FixedUpdate"/>); 5 <see cref="Update"/>; 6 delayed calls
-/// that came due; 7 timed routines that came due; 8 tweens; 9 <see cref="LateUpdate"/>; 10 a requested scene
-/// load replaces the scene.</para>
+/// that came due; 7 timed routines that came due; 8 tweens; advertisements (real time); 9 <see cref="LateUpdate"/>; the
+/// host draws; 10 a requested scene load replaces the scene. While paused only input, pause-layer clicks, the
+/// advertisements and the updates that asked to run paused go on.</para>
 /// <para><see cref="Awake"/> runs when the object is created active (after its whole template is built), or
 /// when it first becomes active. Inactive objects get no callbacks.</para>
 /// </summary>
@@ -38,6 +39,9 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>The application is quitting (see <see cref="World.Shutdown"/>); the scene is not unloaded.</summary>
+    protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Destroy notice: the object is going away.</summary>
     protected internal virtual void OnDestroy() { }

@@ -21,7 +21,7 @@ public sealed class Scene
     public int BuildIndex { get; }
 
     /// <summary>How the host draws this scene's world: sky, fog, light.</summary>
-    public Environment Environment { get; } = new();
+    public Atmosphere Atmosphere { get; } = new();
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;

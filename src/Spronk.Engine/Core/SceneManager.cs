@@ -1,6 +1,9 @@
 namespace Spronk.Engine.Core;
 
-/// <summary>Loads scenes by name or build index; a load takes effect at the end of the frame that asked for it.</summary>
+/// <summary>
+/// Loads scenes by name or build index; a load takes effect at the end of the frame that asked for it, after the
+/// host has drawn that frame.
+/// </summary>
 public sealed class SceneManager
 {
     private readonly World world;
@@ -60,6 +63,8 @@ public sealed class SceneManager
     internal void ApplyPendingLoad()
     {
         if (pendingIndex < 0) return;
+        // The old scene's destroy notices and the new scene's wake-ups are game code: they see their world.
+        using var _ = world.Enter();
         var index = pendingIndex;
         pendingIndex = -1;
         if (!world.Replays.AllowSceneLoad()) return;

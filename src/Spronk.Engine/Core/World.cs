@@ -82,15 +82,24 @@ public sealed class World
     /// <summary>The host's speakers; null plays nothing.</summary>
     public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
 
+    /// <summary>What the host drew in its last frame; null where nothing is drawn (headless).</summary>
+    public Spronk.Engine.Rendering.RenderStats? RenderStats { get; set; }
+
     /// <summary>Where input comes from each frame (the desktop window, a script, a built-in player).</summary>
     public IInputSource? InputSource { get; set; }
 
     /// <summary>
-    /// While set, a frame samples input, lets the pause layer (<see cref="UiLayers.Pause"/>) take its clicks and
-    /// runs the updates that asked for <see cref="UpdateWhilePaused"/>; nothing in the game's time moves. A scene
-    /// load requested meanwhile still applies, and ends the pause.
+    /// While set, a frame samples input, lets the pause layer (<see cref="UiLayers.Pause"/>) take its clicks,
+    /// moves the advertisements on and runs the updates that asked for <see cref="UpdateWhilePaused"/>; nothing
+    /// in the game's time moves. A scene load requested meanwhile still applies, and ends the pause.
     /// </summary>
     public bool Paused { get; set; }
+
+    /// <summary>Frames the host has run, paused or not; the current frame's number while it runs.</summary>
+    public long HostFrames { get; private set; }
+
+    /// <summary>False while the host's window has no focus; a rewarded video stands still meanwhile.</summary>
+    public bool HasFocus { get; set; } = true;
 
     /// <summary>Exceptions caught from game callbacks since the world began.</summary>
     public int ErrorCount { get; private set; }
@@ -112,18 +121,57 @@ public sealed class World
         Scenes.LoadNow(sceneName ?? Scenes.Catalog.NameAt(0));
     }
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> (see <see cref="Behaviour"/> for the order).</summary>
-    public void Frame(float realSeconds)
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> (see <see cref="Behaviour"/> for the order): the game's
+    /// steps, then <paramref name="draw"/> (the host's picture of this frame), then a scene load it asked for.
+    /// The load comes after the picture, so the frame that asked is seen as it was left (a loading overlay,
+    /// say) and no picture ever shows a scene whose objects have not started.
+    /// </summary>
+    public void Frame(float realSeconds, Action? draw = null)
     {
         using var _ = Enter();
+        HostFrames++;
         var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
-        if (Paused)
+        if (Paused) PausedFrame(real);
+        else RunningFrame(real);
+        draw?.Invoke();
+        if (Scenes.IsLoadPending)
         {
-            PausedFrame(real);
-            return;
+            Paused = false;
+            Sweep();
         }
+        // The replay's frame ends here, where a load would leave the scene, so both see the same world.
+        Replays.OnFrameEnd();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>
+    /// The host's last call, on every way out (the window closed, the game's own quit, the end of its frames, a
+    /// signal): behaviours that woke up are told the application is quitting, so a run in progress keeps what it
+    /// earned, then the saved preferences are flushed. A second call changes nothing.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        using var _ = Enter();
+        var count = Behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = Behaviours[i];
+            if (b.Awoken && !b.IsDestroyed) Guard(b, static x => x.OnApplicationQuit());
+        }
+        Prefs.Flush();
+    }
+
+    /// <summary>Set once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
+    private void RunningFrame(float real)
+    {
         Time.Advance(real);
         SampleInput(real);
+        Input.Steering.Update(Input, Time.DeltaTime);
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
@@ -131,16 +179,27 @@ public sealed class World
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Ads.Advance(Time.UnscaledDeltaTime);
-        RewardedVideo.Advance(Time.UnscaledDeltaTime);
+        AdvanceAds(real);
         RunUpdates(static b => b.LateUpdate());
         Sweep();
-        Replays.OnFrameEnd();
-        Scenes.ApplyPendingLoad();
     }
 
     /// <summary>Lets a behaviour's update run in paused frames as well (the pause panel's own keys).</summary>
     public void UpdateWhilePaused(Behaviour behaviour) => whilePaused.Add(behaviour);
+
+    // Advertisements live outside the game's time: a paused game still lets them load, play and close.
+    private void PausedFrame(float real)
+    {
+        SampleInput(real);
+        Ui.DispatchClicks(UiLayers.Pause);
+        AdvanceAds(real);
+        for (var i = 0; i < whilePaused.Count; i++)
+        {
+            var b = whilePaused[i];
+            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, update);
+        }
+        Sweep();
+    }
 
     // Every frame, paused or not, reads its input here, and the replay records it right after.
     private void SampleInput(float real)
@@ -151,22 +210,11 @@ public sealed class World
         Replays.OnInputSampled(real);
     }
 
-    private void PausedFrame(float real)
+    // Nobody is paid for a video played to an empty room: its clock waits while the window has no focus.
+    private void AdvanceAds(float real)
     {
-        SampleInput(real);
-        Ui.DispatchClicks(UiLayers.Pause);
-        for (var i = 0; i < whilePaused.Count; i++)
-        {
-            var b = whilePaused[i];
-            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, update);
-        }
-        if (Scenes.IsLoadPending)
-        {
-            Paused = false;
-            Sweep();
-        }
-        Replays.OnFrameEnd();
-        Scenes.ApplyPendingLoad();
+        Ads.Advance(real);
+        RewardedVideo.Advance(real, playing: HasFocus);
     }
 
     private void RunStartSteps()
@@ -259,6 +307,7 @@ public sealed class World
 
     internal void OnSceneUnloaded()
     {
+        Input.Steering.Reset();
         Behaviours.Clear();
         whilePaused.Clear();
         dirty = false;

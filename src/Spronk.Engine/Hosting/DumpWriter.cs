@@ -11,7 +11,8 @@ namespace Spronk.Engine.Hosting;
 public delegate void DumpExtension(Utf8JsonWriter writer, World world);
 
 /// <summary>
-/// The state of a world as JSON for outside tools: frame, time, time scale, scene, log lines, every preference
+/// The state of a world as JSON for outside tools: the host's frame, whether it is paused, time, time scale,
+/// scene, log lines, every preference
 /// and every object of the active scene, with label text, screen rectangles and buttons where they exist.
 /// </summary>
 public static class DumpWriter
@@ -28,7 +29,8 @@ public static class DumpWriter
     {
         using var writer = new Utf8JsonWriter(stream, Options);
         writer.WriteStartObject();
-        writer.WriteNumber("frame", world.Time.FrameCount);
+        writer.WriteNumber("frame", world.HostFrames);
+        writer.WriteBoolean("paused", world.Paused);
         WriteDecimal(writer, "time", world.Time.Time, double.IsFinite(world.Time.Time));
         WriteDecimal(writer, "timeScale", world.Time.TimeScale, float.IsFinite(world.Time.TimeScale));
         writer.WriteString("scene", world.Scenes.ActiveName);
@@ -36,7 +38,18 @@ public static class DumpWriter
         WritePrefs(writer, world);
         WriteObjects(writer, world);
         AdsDump.Write(writer, world);
+        WriteRender(writer, world);
         extension?.Invoke(writer, world);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteRender(Utf8JsonWriter writer, World world)
+    {
+        if (world.RenderStats is not { } stats) return;
+        writer.WriteStartObject("render");
+        writer.WriteNumber("draws", stats.Draws);
+        writer.WriteNumber("triangles", stats.Triangles);
+        writer.WriteNumber("culled", stats.Culled);
         writer.WriteEndObject();
     }
 

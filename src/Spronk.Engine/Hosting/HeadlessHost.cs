@@ -19,6 +19,9 @@ public sealed class HeadlessHost
     public World World { get; }
     public float Step { get; set; }
 
+    /// <summary>Stands in for a window's drawing: called where a host draws, before a requested load applies.</summary>
+    public Action? Draw { get; set; }
+
     public HeadlessHost WithInput(IInputSource source)
     {
         World.InputSource = source;
@@ -34,7 +37,7 @@ public sealed class HeadlessHost
     /// <summary>Runs <paramref name="frames"/> frames, stopping early when the game quits.</summary>
     public void Run(long frames)
     {
-        for (long i = 0; i < frames && !World.App.QuitRequested; i++) World.Frame(Step);
+        for (long i = 0; i < frames && !World.App.QuitRequested; i++) World.Frame(Step, Draw);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>

@@ -1,3 +1,4 @@
 namespace Spronk.Engine.Hosting;
 
-public enum InputEventKind { Down, Move, Up, Click, KeyDown, KeyUp }
+/// <summary>What a scripted input event does.</summary>
+public enum InputEventKind { Down, Move, Up, Click, KeyDown, KeyUp, PadAxis, PadDown, PadUp }

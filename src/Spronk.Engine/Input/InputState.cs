@@ -33,6 +33,12 @@ public sealed class InputState
     /// <summary>The window lost the focus in this frame (the host's pause); false in every other frame.</summary>
     public bool FocusLost { get; set; }
 
+    /// <summary>The first gamepad.</summary>
+    public Gamepad Pad { get; } = new();
+
+    /// <summary>The steering target that every device feeds.</summary>
+    public Steering Steering { get; } = new();
+
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
 
@@ -80,12 +86,14 @@ public sealed class InputState
     {
         wasPointerHeld = PointerHeld;
         FocusLost = false;
+        Pad.BeginSample();
         previous.Clear();
         foreach (var k in held) previous.Add(k);
     }
 
     internal void EndSample()
     {
+        Pad.EndSample();
         if (PointerPressed) PressPosition = PointerPosition;
     }
 }

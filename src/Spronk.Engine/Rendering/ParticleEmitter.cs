@@ -23,6 +23,12 @@ public sealed class ParticleEmitter : Behaviour
     public float Gravity { get; set; } = -6f;
     public Material Material { get; set; } = null!;
 
+    /// <summary>What each particle is drawn as: tumbling chips by default, round drops or cut glints.</summary>
+    public Shape Shape { get; set; } = Shape.Box;
+
+    /// <summary>How steeply the burst rises: 1 a fountain, toward 0 a flat ring along the ground.</summary>
+    public float Rise { get; set; } = 1f;
+
     /// <summary>Live particles (Age below Life) are drawn.</summary>
     public ReadOnlySpan<Particle> Particles => particles;
 
@@ -41,7 +47,7 @@ public sealed class ParticleEmitter : Behaviour
         for (var i = 0; i < particles.Length; i++)
         {
             var angle = (float)(random.NextDouble() * Math.PI * 2);
-            var up = 0.5f + (float)random.NextDouble();
+            var up = (0.5f + (float)random.NextDouble()) * Rise;
             var dir = Vector3.Normalize(new Vector3(MathF.Cos(angle), up, MathF.Sin(angle)));
             particles[i] = new Particle
             {

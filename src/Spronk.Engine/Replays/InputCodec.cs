@@ -17,7 +17,7 @@ internal static class InputCodec
     private const byte StepChanged = 1, PointerHeld = 2, PointerMoved = 4, KeysChanged = 8, TouchesChanged = 16,
         ScreenChanged = 32, FocusLost = 64, Extended = 128;
 
-    private const byte PadChanged = 1, SettingsChanged = 2;
+    private const byte PadChanged = 1, SettingsChanged = 2, Away = 4;
 
     public static void Write(ByteWriter w, in InputRecord previous, in InputRecord now)
     {
@@ -31,6 +31,7 @@ internal static class InputCodec
         if (now.FocusLost) flags |= FocusLost;
         if (!SamePad(now, previous)) extended |= PadChanged;
         if (!Same(now.UiScale, previous.UiScale) || now.ReducedMotion != previous.ReducedMotion) extended |= SettingsChanged;
+        if (now.Away) extended |= Away;
         if (extended != 0) flags |= Extended;
 
         w.Byte(flags);
@@ -65,9 +66,10 @@ internal static class InputCodec
         now = previous;
         var flags = r.Byte();
         var extended = (flags & Extended) != 0 ? r.Byte() : (byte)0;
-        if ((extended & ~(PadChanged | SettingsChanged)) != 0) throw new ReplayFormatException("the replay is damaged (unknown frame flags)");
+        if ((extended & ~(PadChanged | SettingsChanged | Away)) != 0) throw new ReplayFormatException("the replay is damaged (unknown frame flags)");
         now.PointerHeld = (flags & PointerHeld) != 0;
         now.FocusLost = (flags & FocusLost) != 0;
+        now.Away = (extended & Away) != 0;
         if ((flags & StepChanged) != 0) now.Step = Scalar(r, previous.Step, StepGrid);
         if ((flags & PointerMoved) != 0)
             now.Pointer = new Vector2(Scalar(r, previous.Pointer.X, PixelGrid), Scalar(r, previous.Pointer.Y, PixelGrid));
@@ -118,6 +120,7 @@ internal static class InputCodec
 
     private static void WritePad(ByteWriter w, in InputRecord previous, in InputRecord now)
     {
+        w.Byte(now.PadConnected ? (byte)1 : (byte)0);
         w.VarUInt(now.PadButtons);
         byte moved = 0;
         for (var i = 0; i < InputRecord.PadAxisCount; i++)
@@ -129,6 +132,7 @@ internal static class InputCodec
 
     private static void ReadPad(ByteReader r, in InputRecord previous, ref InputRecord now)
     {
+        now.PadConnected = r.Byte() != 0;
         now.PadButtons = (uint)Math.Min(r.VarUInt(), uint.MaxValue);
         var moved = r.Byte();
         for (var i = 0; i < InputRecord.PadAxisCount; i++)
@@ -191,7 +195,7 @@ internal static class InputCodec
 
     private static bool SamePad(in InputRecord a, in InputRecord b)
     {
-        if (a.PadButtons != b.PadButtons) return false;
+        if (a.PadButtons != b.PadButtons || a.PadConnected != b.PadConnected) return false;
         for (var i = 0; i < InputRecord.PadAxisCount; i++)
             if (!Same(a.PadAxes[i], b.PadAxes[i])) return false;
         return true;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spronk.Engine.Application;
+using Spronk.Engine.Core;
 using Spronk.Engine.Input;
 
 namespace Spronk.Engine.Replays;
@@ -40,10 +40,16 @@ public struct InputRecord
     /// <summary>See <see cref="TouchCount"/>.</summary>
     public TouchSlots Touches;
 
-    /// <summary>Held pad buttons as bits.</summary>
+    /// <summary>The window is away (no focus): a rewarded video waits.</summary>
+    public bool Away;
+
+    /// <summary>A pad is plugged in.</summary>
+    public bool PadConnected;
+
+    /// <summary>Held pad buttons as bits numbered by <see cref="PadButton"/>.</summary>
     public uint PadButtons;
 
-    /// <summary>Pad axes, from -1 to 1 (triggers from 0 to 1).</summary>
+    /// <summary>Pad axes numbered by <see cref="PadAxis"/>, from -1 to 1; the rest is room for more axes.</summary>
     public PadAxisSlots PadAxes;
 
     /// <summary>The player's UI scale, which moves every button.</summary>
@@ -52,9 +58,13 @@ public struct InputRecord
     /// <summary>The player's reduced-motion switch, which changes what the game animates.</summary>
     public bool ReducedMotion;
 
+    private static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
+
     /// <summary>Reads the state a frame sampled.</summary>
-    public static void Capture(ref InputRecord record, InputState input, PlayerSettings settings, float step)
+    public static void Capture(ref InputRecord record, World world, float step)
     {
+        var input = world.Input;
+        var settings = world.PlayerSettings;
         record.Step = step;
         record.ScreenWidth = input.ScreenWidth;
         record.ScreenHeight = input.ScreenHeight;
@@ -67,11 +77,21 @@ public struct InputRecord
         for (var i = 0; i < record.TouchCount; i++) record.Touches[i] = touches[i];
         record.UiScale = settings.UiScale;
         record.ReducedMotion = settings.ReducedMotion;
+        record.Away = !world.HasFocus;
+        var pad = input.Pad;
+        record.PadConnected = pad.Connected;
+        record.PadButtons = 0;
+        foreach (var button in Buttons)
+            if (pad.IsHeld(button)) record.PadButtons |= 1u << (int)button;
+        record.PadAxes[(int)PadAxis.LeftX] = pad.LeftX;
+        record.PadAxes[(int)PadAxis.LeftY] = pad.LeftY;
     }
 
     /// <summary>Puts the recorded state back, as an input source would have sampled it.</summary>
-    public readonly void ApplyTo(InputState input, PlayerSettings settings)
+    public readonly void ApplyTo(World world)
     {
+        var input = world.Input;
+        var settings = world.PlayerSettings;
         input.ScreenWidth = ScreenWidth;
         input.ScreenHeight = ScreenHeight;
         input.PointerHeld = PointerHeld;
@@ -81,5 +101,11 @@ public struct InputRecord
         input.SetTouches(((ReadOnlySpan<Touch>)Touches)[..TouchCount]);
         settings.UiScale = UiScale;
         settings.ReducedMotion = ReducedMotion;
+        world.HasFocus = !Away;
+        var pad = input.Pad;
+        pad.Connected = PadConnected;
+        foreach (var button in Buttons) pad.SetButton(button, (PadButtons & (1u << (int)button)) != 0);
+        pad.SetAxis(PadAxis.LeftX, PadAxes[(int)PadAxis.LeftX]);
+        pad.SetAxis(PadAxis.LeftY, PadAxes[(int)PadAxis.LeftY]);
     }
 }

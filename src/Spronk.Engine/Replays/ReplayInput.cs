@@ -8,5 +8,5 @@ internal sealed class ReplayInput : IInputSource
 {
     public InputRecord Current;
 
-    public void Sample(InputState state, World world) => Current.ApplyTo(state, world.PlayerSettings);
+    public void Sample(InputState state, World world) => Current.ApplyTo(world);
 }

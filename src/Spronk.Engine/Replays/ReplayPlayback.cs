@@ -85,8 +85,8 @@ public sealed class ReplayPlayback
         var playback = new ReplayPlayback(replay, world);
         world.Replays.Playback = playback;
         world.Time.Restore(clock);
-        ReplayStart.ReadAds(r, world);
-        firstInput.ApplyTo(world.Input, player);
+        ReplayStart.ReadInto(r, world);
+        firstInput.ApplyTo(world);
         world.Input.PressPosition = press;
         world.InputSource = playback.input;
         world.Boot(replay.Info.Scene);

@@ -149,7 +149,7 @@ public sealed class ReplayService
             return;
         }
         if (!recording) return;
-        InputRecord.Capture(ref current, world.Input, world.PlayerSettings, step);
+        InputRecord.Capture(ref current, world, step);
         InputCodec.Write(frames, last, current);
         last = current;
         frameCount++;

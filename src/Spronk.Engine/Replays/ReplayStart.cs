@@ -4,8 +4,9 @@ using Spronk.Engine.Core;
 namespace Spronk.Engine.Replays;
 
 /// <summary>
-/// The world as a scene begins to load: clock, saved values, the player's settings, the input last sampled and
-/// the advertisements. Everything else a scene uses is built by its load, so this is all a replay starts from.
+/// The world as a scene begins to load: clock, saved values, the player's settings, the input last sampled, what
+/// steering and the focus ring carry over, and the advertisements. Everything else a scene uses is built by its
+/// load, so this is all a replay starts from.
 /// </summary>
 internal static class ReplayStart
 {
@@ -32,10 +33,12 @@ internal static class ReplayStart
             w.Int32(world.Prefs.All[key]);
         }
         input = default;
-        InputRecord.Capture(ref input, world.Input, world.PlayerSettings, clock.UnscaledDeltaTime);
+        InputRecord.Capture(ref input, world, clock.UnscaledDeltaTime);
         InputCodec.Write(w, default, input);
         w.Single(world.Input.PressPosition.X);
         w.Single(world.Input.PressPosition.Y);
+        world.Input.Steering.Save(w);
+        world.Ui.Focus.Save(w);
         world.Ads.Save(w);
         world.RewardedVideo.Save(w);
         return w.ToArray();
@@ -56,9 +59,11 @@ internal static class ReplayStart
         return (clock, prefs, input, press);
     }
 
-    /// <summary>Restores the advertisements, the last part, into a playback's world.</summary>
-    public static void ReadAds(ByteReader r, World world)
+    /// <summary>Restores the rest (steering, the focus ring, the advertisements) into a playback's world.</summary>
+    public static void ReadInto(ByteReader r, World world)
     {
+        world.Input.Steering.Load(r);
+        world.Ui.Focus.Load(r);
         world.Ads.Load(r);
         world.RewardedVideo.Load(r);
         if (!r.AtEnd) throw new ReplayFormatException("the replay is damaged (bytes after its start state)");

@@ -12,8 +12,15 @@ public static class Easing
         Ease.InOutCubic => t < 0.5f ? 4f * t * t * t : 1f - Cube(-2f * t + 2f) / 2f,
         Ease.InExpo => t <= 0f ? 0f : MathF.Pow(2f, 10f * t - 10f),
         Ease.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+        Ease.OutBack => 1f + Square(t - 1f) * ((BackOvershoot + 1f) * (t - 1f) + BackOvershoot),
+        Ease.SmoothStep => t * t * (3f - 2f * t),
         _ => 1f - (1f - t) * (1f - t), // Default and OutQuad
     };
+
+    /// <summary>A gentle overshoot: <see cref="Ease.OutBack"/> peaks about 6 % past its end.</summary>
+    private const float BackOvershoot = 1.4f;
+
+    private static float Square(float x) => x * x;
 
     private static float Cube(float x) => x * x * x;
 }

@@ -9,8 +9,9 @@ namespace Spronk.Engine.Tweening;
 /// <para>The start value is read when the tween is created, so a caller may set the property right before
 /// creating the tween. A tween created during an advance (from a callback) first moves in the next one; a
 /// tween stopped at any time never runs again. Time left over past the end of a leg carries into the next
-/// leg, so the total length does not depend on the frame step. A tween whose step is 0 (scaled time frozen)
-/// neither moves nor calls back.</para>
+/// leg, and the time left over past a tween's end carries into what its completion starts (they begin where
+/// it ended, the rest of the step as a head start), so neither a loop nor a chain depends on the frame step.
+/// A tween whose step is 0 (scaled time frozen) neither moves nor calls back.</para>
 /// </summary>
 public sealed class TweenEngine
 {
@@ -25,6 +26,9 @@ public sealed class TweenEngine
     private int highWater;
 
     private int advanceSerial;
+
+    /// <summary>While a completion runs: the time its tween ran past its end, the head start of what it starts.</summary>
+    private double carry;
 
     internal TweenEngine(World world) => this.world = world;
 
@@ -147,9 +151,9 @@ public sealed class TweenEngine
             }
             var step = t.Unscaled ? realStep : scaledStep;
             if (step <= 0f) continue;
-            var finished = MoveOn(ref t, step);
+            var finished = MoveOn(ref t, step, out var leftover);
             Write(in t);
-            RunCallbacks(i, t.Generation, finished);
+            RunCallbacks(i, t.Generation, finished, leftover);
         }
     }
 
@@ -167,7 +171,7 @@ public sealed class TweenEngine
         t.From = from;
         t.To = to;
         t.Duration = duration;
-        t.Elapsed = 0;
+        t.Elapsed = carry;
         t.Leg = 0;
         t.Legs = 1;
         t.Yoyo = false;
@@ -177,14 +181,16 @@ public sealed class TweenEngine
         return new TweenHandle(this, slot, t.Generation);
     }
 
-    /// <summary>Adds the step, carrying leftover time across legs; true when the last leg has ended.
-    /// A tween of no duration ends at its first advance.</summary>
-    private static bool MoveOn(ref Tween t, float step)
+    /// <summary>Adds the step, carrying leftover time across legs; true when the last leg has ended, with the
+    /// time past that end in <paramref name="leftover"/>. A tween of no duration ends at its first advance.</summary>
+    private static bool MoveOn(ref Tween t, float step, out double leftover)
     {
+        leftover = 0;
         t.Elapsed += step;
         if (t.Duration <= 0f)
         {
             t.Leg = t.Legs > 0 ? t.Legs - 1 : t.Leg;
+            leftover = t.Elapsed;
             t.Elapsed = 0;
             return true;
         }
@@ -193,6 +199,7 @@ public sealed class TweenEngine
         t.Elapsed -= done * t.Duration;
         if (t.Legs > 0 && t.Leg + done >= t.Legs)
         {
+            leftover = t.Elapsed + (t.Leg + done - t.Legs) * t.Duration;
             t.Leg = t.Legs - 1;
             t.Elapsed = t.Duration;
             return true;
@@ -224,7 +231,7 @@ public sealed class TweenEngine
     }
 
     /// <summary>Callbacks may create, stop or destroy anything, the pool may grow: nothing is held across them.</summary>
-    private void RunCallbacks(int slot, int generation, bool finished)
+    private void RunCallbacks(int slot, int generation, bool finished, double leftover)
     {
         var onUpdate = tweens[slot].OnUpdate;
         if (onUpdate is not null)
@@ -235,7 +242,11 @@ public sealed class TweenEngine
         if (!finished) return;
         var onComplete = tweens[slot].OnComplete;
         Free(slot);
-        if (onComplete is not null) Call(onComplete);
+        if (onComplete is null) return;
+        // No more than one longest frame: a chain of empty tweens, one a frame, must not pile up a jump.
+        carry = Math.Min(leftover, World.MaxFrameStep);
+        Call(onComplete);
+        carry = 0;
     }
 
     private void Call(Action callback)

@@ -9,6 +9,15 @@ public sealed class Button : Component
     private UiRect? rect;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Esc and the pad's east button press it while its layer is the top one (Back, Cancel, OK).</summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>The focus starts here when its layer comes up (the screen's main action).</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>Keys and pads may focus it; a button that only mirrors a key elsewhere can opt out.</summary>
+    public bool Focusable { get; set; } = true;
     public IReadOnlyList<ClickHandler> Handlers => handlers;
 
     /// <summary>Held down under the pointer in this frame (the pressed look).</summary>

@@ -16,4 +16,10 @@ public sealed class Label : Component
 
     /// <summary>A soft dark shadow so white text reads on sea and meadow alike.</summary>
     public bool Shadow { get; set; } = true;
+
+    /// <summary>A ring of this colour around every glyph when its alpha is above 0, for numbers over a busy 3D view.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+
+    /// <summary>Thickness of <see cref="Outline"/> as a share of the font size.</summary>
+    public float OutlineWidth { get; set; } = 0.06f;
 }

@@ -2,7 +2,7 @@ using Spronk.Engine.Core;
 
 namespace Spronk.Engine.UI;
 
-/// <summary>Keeps the UI elements in draw order and turns pointer releases into button clicks.</summary>
+/// <summary>Keeps the UI elements in draw order, turns pointer releases into button clicks and moves the key focus.</summary>
 public sealed class UiSystem
 {
     private readonly World world;
@@ -10,7 +10,16 @@ public sealed class UiSystem
     private readonly List<Button> buttons = new();
     private long sequence;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new UiFocus(world);
+    }
+
+    /// <summary>The keyboard and gamepad focus of the menus.</summary>
+    public UiFocus Focus { get; }
+
+    internal IReadOnlyList<Button> Buttons => buttons;
 
     /// <summary>Every live element, in creation order.</summary>
     public IReadOnlyList<UiRect> Elements => rects;
@@ -64,8 +73,9 @@ public sealed class UiSystem
             buttons[i].IsPressed = false;
         }
         var blocked = Blocker?.Invoke(input.PointerPosition) ?? false;
+        var under = blocked ? null : ButtonAt(input.PointerPosition, minLayer);
+        Focus.Step(minLayer, under);
         if (blocked) return;
-        var under = ButtonAt(input.PointerPosition, minLayer);
         if (under is not null)
         {
             under.IsHovered = true;
@@ -84,6 +94,7 @@ public sealed class UiSystem
 
     internal void Clear()
     {
+        Focus.Clear();
         rects.Clear();
         buttons.Clear();
     }

@@ -22,8 +22,11 @@ public static class GameCatalog
         .Add(SceneNames.BoatTimeTrial, PausePanel.InRun(ModeScenes.BuildBoatTimeTrial))
         .Add(SceneNames.CowTimeTrial, PausePanel.InRun(ModeScenes.BuildCowTimeTrial))
         .Add(SceneNames.BoatChallenge, PausePanel.InRun(ModeScenes.BuildBoatChallenge))
-        .Add(SceneNames.CowChallenge, PausePanel.InRun(ModeScenes.BuildCowChallenge))
-        .Add(DemoScene.Name, DemoScene.Build);
+        .Add(SceneNames.CowChallenge, PausePanel.InRun(ModeScenes.BuildCowChallenge));
+
+    /// <summary>The game's scenes followed by the developers' own (the renderer showcase), for <c>--developer</c>.</summary>
+    public static SceneCatalog CreateForDevelopers() => Create()
+        .Add(RendererShowcase.Name, RendererShowcase.Build);
 
     private static string Version()
     {

@@ -87,6 +87,18 @@ public class AdPlacementTests
     }
 
     [Fact]
+    public void Replays_leave_one_video_listener_the_current_game_over_button()
+    {
+        var h = new GameHarness().Load(SceneNames.BoatEndless);
+        h.World.Ads.InterstitialLoadSeconds = 600f;
+        for (var i = 0; i < 40; i++)
+        {
+            LoseRun(h).Click("ReplayButton");
+            Assert.InRange(h.World.RewardedVideo.Listeners.Count, 0, 1);
+        }
+    }
+
+    [Fact]
     public void Two_game_overs_with_nothing_loaded_count_two_and_show_nothing()
     {
         var h = new GameHarness().Load(SceneNames.BoatEndless);

@@ -4,6 +4,7 @@ using Spronk.Engine.Ads;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.UI;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Ads;
 
@@ -137,19 +138,23 @@ public class AdsServiceTests
     [Fact]
     public void Frames_with_banners_an_interstitial_and_a_video_on_screen_allocate_nothing()
     {
-        var f = new AdsFixture();
-        var recorder = new NoticeRecorder(f.World);
-        f.World.RewardedVideo.AddListener(recorder);
-        f.World.RewardedVideo.Initialize("g", true);
-        foreach (var slot in BannerLayout.All) f.World.Ads.ShowBanner(slot);
-        f.Seconds(3.1);
-        f.World.Ads.RequestInterstitial();
-        f.World.RewardedVideo.Show(RewardedVideoService.DefaultPlacement);
-        f.Step(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(f.World.RewardedVideo.IsShowing);
+        var worlds = new List<World>();
+        Action OnScreen()
+        {
+            var f = new AdsFixture();
+            var recorder = new NoticeRecorder(f.World);
+            f.World.RewardedVideo.AddListener(recorder);
+            f.World.RewardedVideo.Initialize("g", true);
+            foreach (var slot in BannerLayout.All) f.World.Ads.ShowBanner(slot);
+            f.Seconds(3.1);
+            f.World.Ads.RequestInterstitial();
+            f.World.RewardedVideo.Show(RewardedVideoService.DefaultPlacement);
+            f.Step(2);
+            worlds.Add(f.World);
+            return () => f.Step();
+        }
+        Assert.Empty(SteadyAllocations.InBothRuns(OnScreen, 120));
+        Assert.All(worlds, w => Assert.True(w.RewardedVideo.IsShowing));
     }
 
     private static void MakeButton(Scene scene, string name, Vector2 anchor, Vector2 position, List<string> clicks)

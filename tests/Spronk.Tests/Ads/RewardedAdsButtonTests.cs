@@ -115,7 +115,7 @@ public class RewardedAdsButtonTests
     }
 
     [Fact]
-    public void A_button_from_an_unloaded_scene_stays_registered_but_pays_nothing()
+    public void A_button_from_an_unloaded_scene_is_dropped_and_pays_nothing()
     {
         var f = WithButtons(0, "Watchad").Step();
         var stale = First(f);
@@ -123,7 +123,7 @@ public class RewardedAdsButtonTests
         f.Seconds(RewardedVideoService.LoadSeconds + 0.1); // a ready notification reaches the stale button
         f.World.RewardedVideo.Show(Default);
         f.Seconds(RewardedVideoService.VideoSeconds + 0.1);
-        Assert.Contains(stale, f.World.RewardedVideo.Listeners);
+        Assert.DoesNotContain(stale, f.World.RewardedVideo.Listeners);
         Assert.False(stale.GetComponent<Button>()!.Interactable);
         Assert.Equal((0, 0), (Wallet(f), f.World.ErrorCount));
     }

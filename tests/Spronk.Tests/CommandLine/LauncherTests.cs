@@ -2,6 +2,8 @@ using System.Text.Json;
 using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Storage;
 using Spronk.Tests.Storage;
+using Tallbeck.Spronk;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.CommandLine;
 
@@ -26,13 +28,22 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--nonsense")]
     [InlineData("--headless", "--scene", "Nowhere")]
     [InlineData("--input", "missing-input-file.txt")]
-    [InlineData("--input", "script.txt", "--autoplay")]
     public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
     {
         Assert.Equal(2, Run(args));
         Assert.StartsWith("spronk: ", stderr.ToString());
         Assert.Contains("Usage: spronk", stderr.ToString());
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void The_renderer_showcase_is_offered_to_developers_only()
+    {
+        string[] args = ["--headless", "--scene", RendererShowcase.Name, "--frames", "2", "--data-dir", folder.Path];
+        Assert.Equal(2, new Launcher(stdout, stderr).Run(args));
+        Assert.DoesNotContain(RendererShowcase.Name, stderr.ToString().Split("the scenes are:")[1].Split('\n')[0]);
+
+        Assert.Equal(0, new Launcher(stdout, stderr).Run(["--developer", .. args]));
     }
 
     [Theory]
@@ -101,6 +112,24 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(21, saved!["clicked"]);
     }
 
+    [Theory]
+    [InlineData(60, 10, "", SceneNames.BoatEndless, true)]
+    [InlineData(240, 100, "150 click 0.5 0.604", SceneNames.MainMenu, false)]
+    public void A_script_over_the_autoplay_pauses_the_run_and_its_frames_go_on_through_the_pause(int frames, int escape, string more, string scene, bool paused)
+    {
+        File.WriteAllLines(folder.File("input.txt"), [$"{escape} key-down Escape", $"{escape + 1} key-up Escape", more]);
+        var launcher = new Launcher(stdout, stderr);
+        Assert.Equal(0, launcher.Run(["--headless", "--scene", SceneNames.BoatEndless, "--seed", "3", "--autoplay",
+            "--input", folder.File("input.txt"), "--frames", frames.ToString(), "--data-dir", folder.Path, "--dump", folder.File("dump.json")]));
+
+        var dump = Dump();
+        Assert.Equal((frames, paused, scene), (dump.GetProperty("frame").GetInt32(), dump.GetProperty("paused").GetBoolean(), dump.GetProperty("scene").GetString()));
+        // Left through the pause card or at the end of the frames, the run's score is saved as its last.
+        var saved = PreferenceFileFormat.TryRead(folder.File(FilePreferenceStorage.FileName), out _)!;
+        Assert.True(saved.ContainsKey("_LASTSCORE"));
+        Assert.False(saved.ContainsKey("GAMEOVER_COUNT"));
+    }
+
     [Fact]
     public void The_same_seed_input_and_step_give_the_same_dump()
     {
@@ -113,6 +142,23 @@ public sealed class LauncherTests : IDisposable
         }
         Assert.Equal(DumpOnce("a"), DumpOnce("b"));
         Assert.Equal(1.0, JsonDocument.Parse(DumpOnce("c")).RootElement.GetProperty("time").GetDouble(), 4);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowTimeTrial)]
+    public void The_real_game_plays_the_same_run_for_the_same_seed_and_another_for_another(string scene)
+    {
+        string DumpOnce(string name, int seed)
+        {
+            Assert.Equal(0, new Launcher(stdout, stderr).Run(["--headless", "--scene", scene, "--autoplay", "--seed", $"{seed}",
+                "--frames", "1200", "--data-dir", folder.File(name), "--dump", folder.File(name + ".json")]));
+            return File.ReadAllText(folder.File(name + ".json"));
+        }
+        var first = DumpOnce("a", 11);
+        Assert.Equal(first, DumpOnce("b", 11));
+        Assert.NotEqual(first, DumpOnce("c", 12));
+        Assert.Contains("\"Platform\"", first);
     }
 
     [Fact]

@@ -1,4 +1,8 @@
 using Raylib_cs;
+using Spronk.Engine.UI;
+using Spronk.Tests.Desktop.Screens;
+using Spronk.Tests.Support;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Desktop;
 
@@ -9,55 +13,51 @@ public sealed class WindowedSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void The_demo_scene_is_drawn_lit_with_its_ui_and_with_plus_x_on_the_right()
+    public void The_renderer_showcase_is_drawn_lit_with_its_ui_and_with_plus_x_on_the_right()
     {
         var shot = Path.Combine(folder, "demo.png");
-        var (code, stderr) = WindowedGame.Run(null, "--scene", "Demo", "--frames", "20", "--screenshot", shot, "--data-dir", folder);
+        var (code, stderr) = WindowedGame.Run(null, "--developer", "--scene", RendererShowcase.Name, "--frames", "20", "--screenshot", shot, "--data-dir", folder);
 
         Assert.True(code == 0, stderr);
-        var pixels = Read(shot);
-        Assert.Equal(540 * 960, pixels.Length);
+        var pixels = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (pixels.Width, pixels.Height));
 
         // Sky, sea, several lit box faces, a ball, the button and its text: far from a blank frame.
-        Assert.True(pixels.Distinct().Count() > 500, "the screenshot looks blank");
+        Assert.True(pixels.DistinctColours > 500, "the screenshot looks blank");
         // The orange button face is drawn over the bottom of the 3D view.
-        Assert.Contains(pixels[(540 * 820)..(540 * 860)], p => p.R > 230 && p.G is > 130 and < 180 && p.B < 60);
+        Assert.True(pixels.Share(new UiBox(0f, 820f, 540f, 40f), p => p.R > 230 && p.G is > 130 and < 180 && p.B < 60) > 0f,
+            "no orange button face");
         // The teal box stands at +X: it must appear on the right half, not mirrored onto the left.
-        var (left, right) = (0, 0);
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var p = pixels[i];
-            if (p.G > p.R + 60 && p.G > p.B + 5) { if (i % 540 < 270) left++; else right++; }
-        }
-        Assert.True(right > 800 && left < right / 10, $"teal pixels left {left}, right {right}");
+        static bool Teal(Color p) => p.G > p.R + 60 && p.G > p.B + 5;
+        var left = pixels.Share(new UiBox(0f, 0f, 270f, 960f), Teal) * 270 * 960;
+        var right = pixels.Share(new UiBox(270f, 0f, 270f, 960f), Teal) * 270 * 960;
+        Assert.True(right > 800 && left < right / 10, $"teal pixels left {left:F0}, right {right:F0}");
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_why_and_exits_with_a_failure_code()
+    [WindowFact]
+    public void The_first_frame_after_a_remembered_window_size_fills_that_size()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var (code, stderr) = WindowedGame.Run(environment, "--scene", "Demo", "--frames", "1", "--data-dir", folder);
+        File.WriteAllText(Path.Combine(folder, "window.json"), "{\"x\": 0, \"y\": 0, \"width\": 900, \"height\": 700, \"fullscreen\": false}");
+        var shot = Path.Combine(folder, "first.png");
+        var (code, stderr) = WindowedGame.Run(null, "--frames", "1", "--screenshot", shot, "--data-dir", folder);
 
-        Assert.NotEqual(0, code);
+        Assert.True(code == 0, stderr);
+        var pixels = Screenshot.Load(shot);
+        Assert.Equal((900, 700), (pixels.Width, pixels.Height));
+        // The menu's sky reaches the far corner: nothing of the window is left black beside an old-sized picture.
+        var corner = pixels[890, 690];
+        Assert.True(corner.R + corner.G + corner.B > 150, $"the far corner is {corner}");
+        Assert.Equal(0f, pixels.Share(new UiBox(0f, 350f, 900f, 1f), p => p.R + p.G + p.B == 0));
+    }
+
+    [LinuxFact("a window there needs DISPLAY or WAYLAND_DISPLAY, which the test takes away")]
+    public void Without_a_display_the_game_says_why_and_exits_with_code_3()
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var (code, stderr) = WindowedGame.Run(environment, "--developer", "--scene", RendererShowcase.Name, "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(3, code);
         Assert.Contains("cannot open a window", stderr);
         Assert.Contains("DISPLAY", stderr);
-    }
-
-    private static Color[] Read(string png)
-    {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            var pixels = new Color[image.Width * image.Height];
-            for (var y = 0; y < image.Height; y++)
-                for (var x = 0; x < image.Width; x++)
-                    pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

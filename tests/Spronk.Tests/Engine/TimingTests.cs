@@ -1,5 +1,6 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Timing;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Engine;
 
@@ -163,17 +164,20 @@ public class TimingTests
     [Fact]
     public void A_busy_steady_frame_allocates_nothing()
     {
-        var (f, c) = Make();
-        for (var i = 0; i < 10; i++) f.Add<Clockwork>($"Extra{i}");
-        c.StartRoutine(c.Ticker(0f));
-        c.StartRoutine(c.Ticker(0.1f));
-        c.Invoke("Renew", 0.05f);
-        f.World.Tweens.MoveY(c.Transform, 2f, 0.3f).Loops(-1);
-        f.Step(120);
-        var steps = c.RoutineSteps;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(c.RoutineSteps > steps + 300);
+        var clocks = new List<(Clockwork Clock, int StepsBefore)>();
+        Action Busy()
+        {
+            var (f, c) = Make();
+            for (var i = 0; i < 10; i++) f.Add<Clockwork>($"Extra{i}");
+            c.StartRoutine(c.Ticker(0f));
+            c.StartRoutine(c.Ticker(0.1f));
+            c.Invoke("Renew", 0.05f);
+            f.World.Tweens.MoveY(c.Transform, 2f, 0.3f).Loops(-1);
+            f.Step(120);
+            clocks.Add((c, c.RoutineSteps));
+            return () => f.Step();
+        }
+        Assert.Empty(SteadyAllocations.InBothRuns(Busy, 300));
+        Assert.All(clocks, c => Assert.True(c.Clock.RoutineSteps > c.StepsBefore + 300));
     }
 }

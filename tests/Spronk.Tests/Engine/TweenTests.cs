@@ -2,6 +2,7 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.Tweening;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Engine;
 
@@ -98,6 +99,8 @@ public class TweenTests
     [InlineData(Ease.InOutCubic, 0.5f)]
     [InlineData(Ease.InExpo, 0.03125f)]
     [InlineData(Ease.OutExpo, 0.96875f)]
+    [InlineData(Ease.OutBack, 1.05f)]
+    [InlineData(Ease.SmoothStep, 0.5f)]
     public void Easing_curves_run_from_0_to_1_through_their_midpoint(Ease ease, float middle)
     {
         Assert.Equal(0f, Easing.Apply(ease, 0f), 3);
@@ -196,6 +199,30 @@ public class TweenTests
         Assert.Equal(0.5f, t.Position.Y, 5);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.25f)]
+    [InlineData(0.07f, 0.3f)]
+    [InlineData(1f / 75f, 0.45f)]
+    public void A_chain_of_tweens_started_by_completions_keeps_the_rest_of_each_step(float step, float duration)
+    {
+        // Three links end at 3 x duration: in the frame that holds that moment, however the steps fall.
+        var frames = (int)Math.Ceiling(3.0 * duration / step - 1e-6);
+        var f = new EngineFixture(step);
+        var t = f.Create().Transform;
+        var tweens = f.World.Tweens;
+        var links = 0;
+        void Next()
+        {
+            if (++links < 3) tweens.MoveZ(t, 8f * (links + 1), duration).Ease(Ease.Linear).OnComplete(Next);
+        }
+        tweens.MoveZ(t, 8f, duration).Ease(Ease.Linear).OnComplete(Next);
+        f.Step(frames - 1);
+        Assert.Equal(2, links);
+        f.Step();
+        Assert.Equal(3, links);
+        Assert.Equal(24f, t.Position.Z, 4);
+    }
+
     [Fact]
     public void Callbacks_that_stop_create_and_destroy_skip_or_repeat_no_other_tween()
     {
@@ -259,25 +286,26 @@ public class TweenTests
     [Fact]
     public void Starting_and_running_tweens_allocates_nothing_after_warm_up()
     {
-        var f = new EngineFixture();
-        var t = f.Create().Transform;
-        var material = new Material("M", Color.Black);
-        var tweens = f.World.Tweens;
         var ticks = 0;
         Action tick = () => ticks++;
-        void Round()
+        Action Rounds()
         {
-            for (var i = 0; i < 20; i++)
-                tweens.MoveY(t, 1f, 0.05f).Ease(Ease.OutCubic).Loops(2).OnUpdate(tick).OnComplete(tick);
-            tweens.Color(material, Color.White, 0.05f).Unscaled();
-            tweens.Scale(t, 2f, 0.05f);
-            f.Step(8);
+            var f = new EngineFixture();
+            var t = f.Create().Transform;
+            var material = new Material("M", Color.Black);
+            var tweens = f.World.Tweens;
+            void Round()
+            {
+                for (var i = 0; i < 20; i++)
+                    tweens.MoveY(t, 1f, 0.05f).Ease(Ease.OutCubic).Loops(2).OnUpdate(tick).OnComplete(tick);
+                tweens.Color(material, Color.White, 0.05f).Unscaled();
+                tweens.Scale(t, 2f, 0.05f);
+                f.Step(8);
+            }
+            Round();
+            return Round;
         }
-        Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var r = 0; r < 50; r++) Round();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Empty(SteadyAllocations.InBothRuns(Rounds, 50));
         Assert.True(ticks > 0);
     }
 }

@@ -101,8 +101,15 @@ public class MainMenuTests
         h.Step();
         Assert.Equal(scene, h.World.Scenes.ActiveName);
 
-        var clicked = Menus.Open().Click(button);
-        Assert.Equal(scene, clicked.World.Scenes.ActiveName);
+        // What a window would show: the click frame is drawn with its overlay, the load follows that picture,
+        // and the first picture of the new scene comes after its start steps (the run has laid its platforms).
+        var clicked = Menus.Open();
+        var pictures = new List<(string Scene, bool Loading, bool Laid)>();
+        clicked.Host.Draw = () => pictures.Add((clicked.World.Scenes.ActiveName,
+            clicked.Find("Loading")?.ActiveInHierarchy ?? false,
+            clicked.FindComponent<RunController>()?.Platforms.Count > 0));
+        clicked.Click(button).Step();
+        Assert.Equal([(SceneNames.MainMenu, false, false), (SceneNames.MainMenu, true, false), (scene, false, true)], pictures);
     }
 
     [Fact]

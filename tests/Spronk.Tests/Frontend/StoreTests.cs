@@ -43,6 +43,68 @@ public class StoreTests
         Assert.True(h.Active("StorePanel"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1500)]
+    [InlineData(2999)]
+    [InlineData(int.MaxValue)]
+    public void The_refusal_card_keeps_its_words_and_the_wallet_apart_for_any_wallet(int wallet)
+    {
+        var h = OpenStore(wallet);
+        h.Find("NotEnoughDiamonds")!.SetActive(true);
+        h.Seconds(0.3);
+        Assert.Equal(wallet.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Text("NotEnoughWalletText"));
+
+        var card = h.Find("NotEnoughCard")!;
+        var texts = Descendants(card.Transform).Where(t => t.Owner.GetComponent<Spronk.Engine.UI.Label>() is not null)
+            .Select(t => t.Owner.GetComponent<Spronk.Engine.UI.UiRect>()!.Layout()).ToList();
+        Assert.Equal(4, texts.Count);
+        var cardBox = card.GetComponent<Spronk.Engine.UI.UiRect>()!.Layout();
+        for (var i = 0; i < texts.Count; i++)
+        {
+            Assert.True(Inside(texts[i], cardBox), $"{texts[i]} leaves the card {cardBox}");
+            for (var j = i + 1; j < texts.Count; j++) Assert.False(Overlap(texts[i], texts[j]), $"{texts[i]} overlaps {texts[j]}");
+        }
+        // Ten digits of the bold face (about 0.7 of the size each) fit the wallet's row without shrinking.
+        var label = h.Find("NotEnoughWalletText")!.GetComponent<Spronk.Engine.UI.Label>()!;
+        Assert.True(10 * 0.7f * label.FontSize <= label.Owner.GetComponent<Spronk.Engine.UI.UiRect>()!.Size.X);
+    }
+
+    [Fact]
+    public void Each_character_shows_one_state_chosen_ready_affordable_or_out_of_reach()
+    {
+        var h = OpenStore(1500, new() { [PrefKeys.Lock1] = 1, [PrefKeys.PlayerChar] = 1 }).Step();
+
+        Assert.Equal(("Choose", "Chosen"), (Caption(h, "ChooseButton0"), Caption(h, "UnlockedButton1")));
+        Assert.True(h.Active("ChosenMark1"));
+        var faces = new[] { 2, 3 }.Select(k => h.Find("BuyButton" + k)!.GetComponent<Spronk.Engine.UI.Panel>()!.Color).ToArray();
+        Assert.Equal(faces[0], faces[1]); // 2000 and 3000 both out of reach of 1500
+        h.World.Prefs.SetInt(PrefKeys.Diamond, 2500);
+        h.Step();
+        Assert.NotEqual(h.Find("BuyButton2")!.GetComponent<Spronk.Engine.UI.Panel>()!.Color, h.Find("BuyButton3")!.GetComponent<Spronk.Engine.UI.Panel>()!.Color);
+
+        // A locked portrait is grey in every part, an unlocked one keeps its colours.
+        bool Grey(int k) => Descendants(h.Find("Character" + k)!.Transform).Where(t => t.Owner.Name is "Portrait" or "Part")
+            .Select(t => t.Owner.GetComponent<Spronk.Engine.UI.Panel>()!.Color).All(c => c.R == c.G && c.G == c.B);
+        Assert.True(Grey(2) && Grey(3));
+        Assert.False(Grey(0) || Grey(1));
+
+        h.Click("BuyButton3"); // greyed, yet it still answers
+        Assert.True(h.Active("NotEnoughDiamonds"));
+    }
+
+    private static string Caption(Support.GameHarness h, string button) =>
+        h.Find(button)!.GetComponentInChildren<Spronk.Engine.UI.Label>()!.Text;
+
+    private static IEnumerable<Spronk.Engine.Core.Transform> Descendants(Spronk.Engine.Core.Transform t) =>
+        t.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    private static bool Overlap(Spronk.Engine.UI.UiBox a, Spronk.Engine.UI.UiBox b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static bool Inside(Spronk.Engine.UI.UiBox a, Spronk.Engine.UI.UiBox b) =>
+        a.X >= b.X && a.Y >= b.Y && a.X + a.Width <= b.X + b.Width && a.Y + a.Height <= b.Y + b.Height;
+
     [Fact]
     public void The_exact_price_unlocks_at_once_and_the_locked_look_goes_at_the_next_frame()
     {

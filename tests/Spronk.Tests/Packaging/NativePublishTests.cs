@@ -3,7 +3,7 @@ using Spronk.Tests.Storage;
 
 namespace Spronk.Tests.Packaging;
 
-[Trait("Category", "Long")]
+[Trait("Category", "Slow")]
 public class NativePublishTests
 {
     [NativeBuildFact]

@@ -104,6 +104,8 @@ public class ReplayFileTests
             r.TouchCount = random.Next(InputRecord.MaxTouches + 1);
             for (var t = 0; t < r.TouchCount; t++) r.Touches[t] = new Touch(random.Next(-5, 1000), new Vector2(Any(), Any()));
             r.PadButtons = (uint)random.Next();
+            r.PadConnected = random.Next(2) == 0;
+            r.Away = random.Next(5) == 0;
             for (var a = 0; a < InputRecord.PadAxisCount; a++) r.PadAxes[a] = random.Next(2) == 0 ? Any() : random.NextSingle() * 2 - 1;
             r.UiScale = Any();
             r.ReducedMotion = random.Next(2) == 0;
@@ -135,7 +137,7 @@ public class ReplayFileTests
         static bool F(float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y);
         if (!F(a.Step, b.Step) || a.ScreenWidth != b.ScreenWidth || a.ScreenHeight != b.ScreenHeight || a.PointerHeld != b.PointerHeld
             || !F(a.Pointer.X, b.Pointer.X) || !F(a.Pointer.Y, b.Pointer.Y) || a.KeysLow != b.KeysLow || a.KeysHigh != b.KeysHigh
-            || a.FocusLost != b.FocusLost || a.TouchCount != b.TouchCount || a.PadButtons != b.PadButtons || !F(a.UiScale, b.UiScale)
+            || a.FocusLost != b.FocusLost || a.Away != b.Away || a.PadConnected != b.PadConnected || a.TouchCount != b.TouchCount || a.PadButtons != b.PadButtons || !F(a.UiScale, b.UiScale)
             || a.ReducedMotion != b.ReducedMotion) return false;
         for (var t = 0; t < a.TouchCount; t++)
             if (a.Touches[t].Id != b.Touches[t].Id || !F(a.Touches[t].Position.X, b.Touches[t].Position.X) || !F(a.Touches[t].Position.Y, b.Touches[t].Position.Y))

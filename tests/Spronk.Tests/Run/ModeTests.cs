@@ -15,6 +15,22 @@ public class ModeTests
     };
 
     [Theory]
+    [InlineData(SceneNames.BoatEndless, 0)]
+    [InlineData(SceneNames.CowEndless, 3)]
+    [InlineData(SceneNames.BoatTimeTrial, 1)]
+    [InlineData(SceneNames.CowTimeTrial, 2)]
+    [InlineData(SceneNames.BoatChallenge, 3)]
+    [InlineData(SceneNames.CowChallenge, 0)]
+    public void Exactly_one_active_object_is_tagged_Player_the_root_the_bounce_moves(string scene, int character)
+    {
+        var h = RunFixture.Load(scene, new Dictionary<string, int> { ["playerchar"] = character }).Step();
+        var players = h.Scene.Objects.Where(o => o.Tag == "Player" && o.ActiveInHierarchy).ToList();
+        Assert.Single(players);
+        Assert.Same(h.Run().Player, players[0].Transform);
+        Assert.True(h.Find("Character" + (character + 1))!.ActiveInHierarchy);
+    }
+
+    [Theory]
     [MemberData(nameof(ScoreKeys))]
     public void An_autoplay_run_ends_in_a_game_over_that_saves_under_the_mode_keys_and_shows_the_panel(
         string scene, string bestKey, string lastKey)
@@ -83,37 +99,45 @@ public class ModeTests
         Assert.Equal(1, h.World.Ads.InterstitialRequests);
     }
 
+    /// <summary>
+    /// How a bounce that finds nothing below ends each mode's run: whether time freezes (the cow theme), whether
+    /// the panel shows at once (the time trials) or a real second later, and where the last score goes.
+    /// </summary>
+    public static TheoryData<string, bool, bool, string> Misses => new()
+    {
+        { SceneNames.BoatEndless, false, false, "_LASTSCORE" },
+        { SceneNames.CowEndless, true, false, "_LASTSCORE1" },
+        { SceneNames.BoatTimeTrial, false, true, "_LASTSCORE2" },
+        { SceneNames.CowTimeTrial, true, true, "_LASTSCORE3" },
+        { SceneNames.BoatChallenge, false, false, "_LASTSCORE" },
+        { SceneNames.CowChallenge, true, false, "_LASTSCORE" },
+    };
+
     [Theory]
-    [InlineData(SceneNames.CowEndless)]
-    [InlineData(SceneNames.CowChallenge)]
-    public void A_cow_miss_with_nothing_below_freezes_time_and_shows_the_panel_a_real_second_later(string scene)
+    [MemberData(nameof(Misses))]
+    public void A_miss_ends_the_run_the_way_its_mode_does(string scene, bool freezesTime, bool panelAtOnce, string lastKey)
     {
         var h = RunFixture.Load(scene).Autoplay();
         var run = h.Run();
-        h.Seconds(2);
+        h.Seconds(3);
+        Assert.True(run.point > 0, "no landing before the miss");
         h.ClearGround();
         h.MovePlatformsAway();
         h.Until(() => run.isGameOver, 2);
-        Assert.Equal(0f, h.World.Time.TimeScale);
+
+        Assert.Equal(freezesTime ? 0f : 1f, h.World.Time.TimeScale);
+        Assert.Equal(panelAtOnce, run.FailPanel.ActiveSelf);
+        if (run.Mode.IsTimeTrial) Assert.False(run.timetrialText!.ActiveSelf);
+        Assert.Equal(run.point, h.Pref(lastKey));
+        foreach (var other in new[] { "_LASTSCORE", "_LASTSCORE1", "_LASTSCORE2", "_LASTSCORE3" })
+            if (other != lastKey) Assert.Equal(0, h.Pref(other));
+
         h.Seconds(0.95);
-        Assert.False(run.FailPanel.ActiveSelf);
+        Assert.Equal(panelAtOnce, run.FailPanel.ActiveSelf);
         h.Seconds(0.1);
         Assert.True(run.FailPanel.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_boat_time_trial_miss_shows_the_panel_at_once_and_keeps_time_running()
-    {
-        var h = RunFixture.Load(SceneNames.BoatTimeTrial).Autoplay();
-        var run = h.Run();
-        h.Seconds(3);
-        h.MovePlatformsAway();
-        h.Until(() => run.isGameOver, 2);
-        Assert.True(run.FailPanel.ActiveSelf);
-        Assert.False(run.timetrialText!.ActiveSelf);
-        Assert.Equal(1f, h.World.Time.TimeScale);
-        Assert.Equal(run.point, h.Pref("_LASTSCORE2"));
-        Assert.Equal(0, h.Pref("_LASTSCORE"));
+        Assert.Equal(1, h.Pref("GAMEOVER_COUNT"));
+        Assert.Equal(1, h.World.Ads.InterstitialRequests);
     }
 
     [Fact]

@@ -81,6 +81,16 @@ public class RunControllerTests
         Assert.Equal(-10f, run.Player.LocalPosition.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(41, 42)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_game_over_count_rises_by_one_and_stops_at_its_top(int before, int after)
+    {
+        var h = RunFixture.Load(SceneNames.BoatEndless, new Dictionary<string, int> { ["GAMEOVER_COUNT"] = before });
+        using (h.Enter()) h.Run().ShowAds();
+        Assert.Equal(after, h.Storage.Saved["GAMEOVER_COUNT"]);
+    }
+
     [Fact]
     public void A_landing_scores_collects_the_diamond_first_and_logs_the_hit()
     {
@@ -159,6 +169,22 @@ public class RunControllerTests
         var h = RunFixture.Load(SceneNames.BoatEndless);
         h.Press(screenX).Step();
         Assert.Equal(worldX, h.Run().GetPositionTouchX(), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0f, -3.5f)]
+    [InlineData(0.75f, 1.75f)]
+    [InlineData(null, 0f)]
+    public void On_a_phone_the_first_finger_steers_and_the_mouse_is_ignored(float? fingerX, float worldX)
+    {
+        var h = RunFixture.Load(SceneNames.BoatEndless);
+        h.World.App.IsMobilePlatform = true;
+        h.Press(1f).Finger(fingerX).Step();
+        var run = h.Run();
+        Assert.Equal(worldX, run.GetPositionTouchX(), 0.001f);
+
+        h.Seconds(2);
+        Assert.Equal(worldX, run.Player.Position.X, 0.15f); // the steering closes in on its target
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Spronk.Engine.Physics;
 using Spronk.Engine.Rendering;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
+using Tallbeck.Spronk.Scenes.Modes;
 using Tallbeck.Spronk.Scenes.Props;
 using Spronk.Tests.Engine;
 
@@ -21,7 +22,7 @@ public class PropMotionTests
             root = scene.Create("Player").Transform;
             looks = scene.Create("Character1", root).Transform;
             animator = root.Owner.AddComponent<Animator>();
-            animator.Animation = Look.FailAnimation(root);
+            animator.Animation = new Tumble(root, Look.CharacterFeetHeight);
         });
         world.Step(30);
         Assert.Equal(Quaternion.Identity, looks.LocalRotation);
@@ -48,7 +49,7 @@ public class PropMotionTests
         {
             raft = scene.Create("Platform", new Vector3(-4f, 0f, 16f));
             Look.PlatformBlock(scene, Theme.Boat, 0, raft.Transform, Look.PlatformMaterial(Theme.Boat));
-            Look.MovingPlatformDressing(scene, raft);
+            ExtraPlatforms.MakeMovingRaft(scene, raft);
         }, step: 0.05f);
         Assert.Equal("moving", raft.Tag);
         world.Step(60);

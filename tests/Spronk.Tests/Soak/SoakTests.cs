@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Spronk.Tests.Soak;
 
-[Trait("Category", "Long")]
+[Trait("Category", "Slow")]
 public class SoakTests(ITestOutputHelper output)
 {
     private const int Runs = 10_000;

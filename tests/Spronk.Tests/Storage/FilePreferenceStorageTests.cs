@@ -39,6 +39,25 @@ public sealed class FilePreferenceStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_disk_refuses_is_logged_keeps_the_values_and_goes_through_at_the_next_flush()
+    {
+        var (store, log) = Open();
+        store.SetInt("Diamonds", 12);
+        var blocker = folder.File(FilePreferenceStorage.FileName + ".tmp");
+        Directory.CreateDirectory(blocker); // the temporary file cannot be written where a folder stands
+
+        store.Flush();
+
+        Assert.StartsWith("Could not save preferences: ", Assert.Single(log.Lines));
+        Assert.Equal(12, store.GetInt("Diamonds"));
+        Assert.False(File.Exists(PrefsFile));
+
+        Directory.Delete(blocker);
+        store.Flush();
+        Assert.Equal(12, Open().Store.GetInt("Diamonds"));
+    }
+
+    [Fact]
     public void A_missing_file_is_a_fresh_install()
     {
         var (store, log) = Open();

@@ -2,11 +2,12 @@ using System.Diagnostics;
 using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Storage;
 using Spronk.Tests.CommandLine;
+using Spronk.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Spronk.Tests.Storage;
 
-[Trait("Category", "Long")]
+[Trait("Category", "Slow")]
 public sealed class PreferenceCrashTests(ITestOutputHelper output)
 {
     private const int Kills = 1000;
@@ -16,10 +17,9 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output)
     /// A child flushes ever-growing states until it is killed with SIGKILL at a random moment; each time the file
     /// must read back as one whole state, no older than the last one seen, and the next child must load it.
     /// </summary>
-    [Fact]
+    [UnixFact("the child is killed with SIGKILL in the middle of its flushes")]
     public void A_kill_during_flushes_never_leaves_a_torn_or_stale_file()
     {
-        if (OperatingSystem.IsWindows()) return;
         var clock = Stopwatch.StartNew();
         var results = new (int Advanced, int MidSave, int Highest)[Folders];
         Parallel.For(0, Folders, new ParallelOptions { MaxDegreeOfParallelism = Folders },

@@ -17,6 +17,9 @@ public sealed class GameHarness : IInputSource
     private bool held;
     private Vector2 pointer = new(0.5f, 0.5f);
     private readonly HashSet<Key> keys = new();
+    private readonly List<Touch> touches = new();
+    private readonly HashSet<PadButton> buttons = new();
+    private Vector2 stick;
 
     public GameHarness(int seed = 1, MemoryPreferenceStorage? storage = null, IReadOnlyDictionary<string, int>? prefs = null,
         string? replayFolder = null)
@@ -64,9 +67,24 @@ public sealed class GameHarness : IInputSource
         return this;
     }
 
+    /// <summary>Moves the pointer without pressing (a hover).</summary>
+    public GameHarness Move(float x, float y)
+    {
+        pointer = new Vector2(x, y);
+        return this;
+    }
+
     public GameHarness Release()
     {
         held = false;
+        return this;
+    }
+
+    /// <summary>Puts one finger down at a point (fractions of the screen), or lifts it with null.</summary>
+    public GameHarness Finger(float? x, float y = 0.5f)
+    {
+        touches.Clear();
+        if (x is { } fx) touches.Add(new Touch(0, new Vector2(fx * World.Input.ScreenWidth, y * World.Input.ScreenHeight)));
         return this;
     }
 
@@ -77,11 +95,41 @@ public sealed class GameHarness : IInputSource
         return this;
     }
 
+    /// <summary>Presses a key for one frame and releases it in the next.</summary>
+    public GameHarness Tap(Key key) => Key(key, true).Step().Key(key, false).Step();
+
+    /// <summary>A gamepad is plugged in (from the first pad call on, until unplugged).</summary>
+    public bool PadConnected { get; set; }
+
+    public GameHarness Pad(PadButton button, bool down)
+    {
+        PadConnected = true;
+        if (down) buttons.Add(button);
+        else buttons.Remove(button);
+        return this;
+    }
+
+    /// <summary>Presses a pad button for one frame and releases it in the next.</summary>
+    public GameHarness Tap(PadButton button) => Pad(button, true).Step().Pad(button, false).Step();
+
+    /// <summary>Leans the left stick (−1 to 1 on each axis).</summary>
+    public GameHarness Stick(float x, float y = 0f)
+    {
+        PadConnected = true;
+        stick = new Vector2(x, y);
+        return this;
+    }
+
     /// <summary>Presses and releases over the centre of an active button, one frame each.</summary>
     public GameHarness Click(string objectName)
     {
         var obj = Find(objectName) ?? throw new InvalidOperationException($"No object '{objectName}'");
-        var box = obj.GetComponent<UiRect>()!.Layout();
+        return ClickAt(obj.GetComponent<UiRect>()!.Layout());
+    }
+
+    /// <summary>Presses and releases over the centre of a window rectangle (pixels), one frame each.</summary>
+    public GameHarness ClickAt(UiBox box)
+    {
         Press((box.X + box.Width / 2f) / World.Input.ScreenWidth, (box.Y + box.Height / 2f) / World.Input.ScreenHeight);
         Step();
         Release();
@@ -117,6 +165,11 @@ public sealed class GameHarness : IInputSource
         }
         state.PointerHeld = held;
         state.PointerPosition = new Vector2(pointer.X * state.ScreenWidth, pointer.Y * state.ScreenHeight);
+        state.SetTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(touches));
         foreach (Key k in Enum.GetValues<Key>()) state.SetKey(k, keys.Contains(k));
+        state.Pad.Connected = PadConnected;
+        foreach (var b in Enum.GetValues<PadButton>()) state.Pad.SetButton(b, buttons.Contains(b));
+        state.Pad.SetAxis(PadAxis.LeftX, stick.X);
+        state.Pad.SetAxis(PadAxis.LeftY, stick.Y);
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Ads;
 
@@ -14,16 +14,13 @@ public static class AdTestPanel
     public static void Build(Scene scene)
     {
         var root = scene.Create("AdTestPanel");
-        var panel = scene.Create(PanelName, root.Transform);
-        var rect = panel.AddComponent<UiRect>();
-        rect.Size = new(820f, 1180f);
-        rect.Layer = 50;
-        var card = panel.AddComponent<Panel>();
-        card.Color = new Color(0.12f, 0.14f, 0.2f, 0.94f);
-        card.Outline = Color.Hex("#FFB703");
+        var panel = Element(scene, PanelName, root.Transform, 0f, 0f, 820f, 1180f);
+        panel.GetComponent<UiRect>()!.Layer = 50;
+        panel.Fill(new Color(0.12f, 0.14f, 0.2f, 1f)).Outline = Color.Hex("#FFB703");
         panel.AddComponent<Button>(); // takes the clicks that miss its buttons, so the menu below stays still
         var demo = panel.AddComponent<DemoScript>();
-        Title(scene, panel.Transform);
+        Text(scene, "Title", panel.Transform, $"Ad test panel ({AdTestPanelToggle.ToggleKey} closes)", 50f, 0f, -500f, 760f, 110f)
+            .Color = Color.Hex("#FFB703");
         var y = -340f;
         AddButton(scene, panel.Transform, "ShowInterstitialButton", "Show interstitial", y, demo, nameof(DemoScript.ShowInterstitial), demo.ShowInterstitial);
         AddButton(scene, panel.Transform, "ShowBannerButton", "Show banner", y += ButtonGap, demo, nameof(DemoScript.ShowBanner), demo.ShowBanner);
@@ -34,35 +31,6 @@ public static class AdTestPanel
         panel.SetActive(false);
     }
 
-    private static void Title(Scene scene, Transform parent)
-    {
-        var title = scene.Create("Title", parent);
-        var rect = title.AddComponent<UiRect>();
-        rect.Position = new(0f, -500f);
-        rect.Size = new(760f, 110f);
-        var label = title.AddComponent<Label>();
-        label.Text = $"Ad test panel ({AdTestPanelToggle.ToggleKey} closes)";
-        label.FontSize = 50f;
-        label.Color = Color.Hex("#FFB703");
-    }
-
-    private static void AddButton(Scene scene, Transform parent, string name, string text, float y, DemoScript demo, string operation, Action call)
-    {
-        var button = scene.Create(name, parent);
-        var rect = button.AddComponent<UiRect>();
-        rect.Position = new(0f, y);
-        rect.Size = new(640f, 130f);
-        var face = button.AddComponent<Panel>();
-        face.Color = Color.Hex("#457B9D");
-        face.BottomEdge = 12f;
-        button.AddComponent<Button>().OnClick(demo, operation, call);
-        var caption = scene.Create("Text", button.Transform);
-        var captionRect = caption.AddComponent<UiRect>();
-        captionRect.AnchorMin = Vector2.Zero;
-        captionRect.AnchorMax = Vector2.One;
-        captionRect.Size = Vector2.Zero;
-        var label = caption.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 50f;
-    }
+    private static void AddButton(Scene scene, Transform parent, string name, string text, float y, DemoScript demo, string operation, Action call) =>
+        Button(scene, name, parent, text, Color.Hex("#457B9D"), 0f, y, 640f, 130f, 50f).OnClick(demo, operation, call);
 }

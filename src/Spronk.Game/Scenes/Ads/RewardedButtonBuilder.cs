@@ -2,6 +2,7 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Ads;
 
@@ -26,43 +27,18 @@ public static class RewardedButtonBuilder
     /// <summary>Builds the button under <paramref name="parent"/>, centred at <paramref name="position"/> in reference units.</summary>
     public static SceneObject Build(Scene scene, Transform parent, string rewardTag, Vector2 position)
     {
-        var root = scene.Create(ObjectName, parent);
+        var root = Element(scene, ObjectName, parent, position.X, position.Y, Size.X, Size.Y);
         root.Tag = rewardTag;
-        var rect = root.AddComponent<UiRect>();
-        rect.Position = position;
-        rect.Size = Size;
-        var face = root.AddComponent<Panel>();
-        face.Color = Color.Hex("#8E44FF");
-        face.BottomEdge = 14f;
-        root.AddComponent<Button>();
+        root.Fill(Color.Hex("#8E44FF"), edge: 14f);
+        // Greyed until the video service says it is ready, so the button lights up once instead of blinking.
+        root.AddComponent<Button>().Interactable = false;
         root.AddComponent<RewardedAdsButton>();
-        Icon(scene, root.Transform);
-        Text(scene, root.Transform);
-        return root;
-    }
-
-    private static void Icon(Scene scene, Transform parent)
-    {
-        var gem = scene.Create("Gem", parent);
-        var rect = gem.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new(0f, 0.5f);
-        rect.Position = new(75f, 0f);
-        rect.Size = new(80f, 80f);
-        var panel = gem.AddComponent<Panel>();
-        panel.Shape = UiShape.Gem;
-        panel.Color = Color.Hex("#4CE0FF");
-    }
-
-    private static void Text(Scene scene, Transform parent)
-    {
-        var text = scene.Create("Text", parent);
-        var rect = text.AddComponent<UiRect>();
-        rect.AnchorMin = new(0f, 0f);
-        rect.AnchorMax = new(1f, 1f);
+        Icon(scene, "Gem", root.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 75f, 0f, 80f).Anchor(0f, 0.5f);
+        // The caption fills the button right of the gem.
+        var caption = Caption(scene, root.Transform, "Watch a video: +10", 52f);
+        var rect = caption.Owner.GetComponent<UiRect>()!;
         rect.Position = new(50f, 0f);
         rect.Size = new(-120f, 0f);
-        var label = text.AddComponent<Label>();
-        label.Text = "Watch a video: +10";
-        label.FontSize = 52f;
+        return root;
     }
 }

@@ -1,7 +1,7 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Common;
 
@@ -36,7 +36,7 @@ public static class PausePanel
         var panel = Overlay(scene, "PausePanel", UiLayers.Pause, Dim);
         var card = CardWithTitle(scene, "PauseCard", panel.Transform, "Paused");
         Button(scene, "ResumeButton", card, "Resume", Green, 0f, 10f, 620f, 170f, 84f)
-            .OnClick(menu, nameof(PauseMenu.Resume), menu.Resume);
+            .OnClick(menu, nameof(PauseMenu.Resume), menu.Resume).Cancels().Primary();
         Button(scene, "PauseMenuButton", card, "Menu", Blue, 0f, 200f, 460f, 130f, 60f)
             .OnClick(menu, nameof(PauseMenu.Menu), menu.Menu);
         panel.SetActive(false);
@@ -52,7 +52,7 @@ public static class PausePanel
         Button(scene, "QuitConfirmButton", card, "Quit", Red, 0f, 10f, 620f, 170f, 84f)
             .OnClick(menu, nameof(PauseMenu.Quit), menu.Quit);
         Button(scene, "QuitCancelButton", card, "Cancel", Blue, 0f, 200f, 460f, 130f, 60f)
-            .OnClick(menu, nameof(PauseMenu.Cancel), menu.Cancel);
+            .OnClick(menu, nameof(PauseMenu.Cancel), menu.Cancel).Cancels().Primary();
         panel.SetActive(false);
         menu.quitPanel = panel;
         return menu;

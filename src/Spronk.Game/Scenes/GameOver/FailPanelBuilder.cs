@@ -4,7 +4,7 @@ using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
 using Tallbeck.Spronk.Scenes.Menu;
 using Tallbeck.Spronk.Scenes.Modes;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.GameOver;
 
@@ -31,21 +31,20 @@ public static class FailPanelBuilder
         Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f);
         Text(scene, "Mode", card.Transform, plan.Mode.Title, 50f, 0f, -460f, 800f, 70f).Ink(Muted);
 
-        Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -370f, 600f, 70f).Ink(Muted);
-        script.CurrentDistanceText = Number(scene, "CurrentDistanceText", card.Transform, 180f, 0f, -230f, 600f, 200f);
+        var caption = Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -370f, 600f, 70f).Ink(Muted).Owner;
+        script.CurrentDistanceText = Number(scene, "CurrentDistanceText", card.Transform, 180f, 0f, -230f, 760f, 200f);
+        var cheer = panel.AddComponent<NewBestCheer>();
+        cheer.caption = caption;
+        cheer.badge = NewBestBadge(scene, card.Transform);
+        cheer.score = script.CurrentDistanceText;
 
-        var best = Pill(scene, "BestRow", card.Transform, Color.Hex("#FFF3D6"), 0f, -50f, 660f, 120f);
-        Icon(scene, "Star", best.Transform, UiShape.Star, Color.Hex("#FFB703"), -260f, 0f, 80f);
-        Text(scene, "BestCaption", best.Transform, "Best", 56f, -110f, 0f, 180f, 90f).Ink(Muted).Aligned(TextAlign.Left);
-        script.BestDistanceText = Number(scene, "BestDistanceText", best.Transform, 72f, 150f, 0f, 300f, 100f).Aligned(TextAlign.Right);
-
-        var diamonds = Pill(scene, "DiamondRow", card.Transform, Color.Hex("#E0F7FF"), 0f, 100f, 660f, 120f);
-        Icon(scene, "Gem", diamonds.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -260f, 0f, 80f);
-        Text(scene, "DiamondCaption", diamonds.Transform, "Diamonds", 56f, -60f, 0f, 280f, 90f).Ink(Muted).Aligned(TextAlign.Left);
-        script.CurrentDiamondsText = Number(scene, "CurrentDiamondsText", diamonds.Transform, 72f, 150f, 0f, 300f, 100f).Aligned(TextAlign.Right);
+        // Ten digits fit every number without touching its caption: captions left of the middle, numbers right of it.
+        script.BestDistanceText = Row(scene, card.Transform, "Best", UiShape.Star, Color.Hex("#FFB703"), Color.Hex("#FFF3D6"), -50f);
+        script.CurrentDiamondsText = Row(scene, card.Transform, "Diamonds", UiShape.Gem, Color.Hex("#4CE0FF"), Color.Hex("#E0F7FF"), 100f);
 
         var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 300f, 660f, 180f, 84f);
         script.BindReplay(replay);
+        replay.Primary();
         Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -290f, 480f, 230f, 130f, 56f)
             .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene);
         Button(scene, "WatchReplayButton", card.Transform, "Watch replay", Color.Hex("#9B5DE5"), 0f, 480f, 310f, 130f, 44f)
@@ -57,6 +56,27 @@ public static class FailPanelBuilder
 
         panel.SetActive(false);
         return panel;
+    }
+
+    private static Label Row(Scene scene, Transform card, string name, UiShape icon, Color iconColor, Color fill, float y)
+    {
+        var row = Pill(scene, name + "Row", card, fill, 0f, y, 780f, 120f);
+        Icon(scene, icon == UiShape.Gem ? "Gem" : "Star", row.Transform, icon, iconColor, -320f, 0f, 76f);
+        Text(scene, name + "Caption", row.Transform, name, 52f, -130f, 0f, 250f, 90f).Ink(Muted).Aligned(TextAlign.Left);
+        var number = Number(scene, name == "Best" ? "BestDistanceText" : "CurrentDiamondsText", row.Transform, 64f, 185f, 0f, 370f, 100f);
+        return number.Aligned(TextAlign.Right);
+    }
+
+    /// <summary>The gold badge that takes the score caption's place when the run beat the mode's best.</summary>
+    private static SceneObject NewBestBadge(Scene scene, Transform card)
+    {
+        var badge = Pill(scene, "NewBest", card, Color.Hex("#FFB703"), 0f, -370f, 380f, 84f);
+        badge.GetComponent<Panel>()!.BottomEdge = 8f;
+        Icon(scene, "Star", badge.Transform, UiShape.Star, Color.White, -140f, -4f, 56f);
+        Text(scene, "Text", badge.Transform, "New best!", 54f, 30f, -4f, 280f, 76f);
+        badge.AddComponent<PopIn>().from = 0.6f;
+        badge.SetActive(false);
+        return badge;
     }
 
     private static Label Number(Scene scene, string name, Transform parent, float size, float x, float y, float w, float h)

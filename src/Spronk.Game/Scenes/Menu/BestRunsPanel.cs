@@ -1,7 +1,7 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 

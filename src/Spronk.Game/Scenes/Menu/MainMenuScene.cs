@@ -3,7 +3,8 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using Tallbeck.Spronk.Scenes.Common;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 
@@ -101,7 +102,7 @@ public static class MainMenuScene
         // The big quick start plays the classic boat run behind the same loading overlay as the modes.
         Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -290f, 560f, 170f, 96f)
             .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay)
-            .Switches(ui.Loading, null);
+            .Switches(ui.Loading, null).Primary();
     }
 
     /// <summary>One theme's card: a small picture of its world and its three modes.</summary>
@@ -194,7 +195,7 @@ public static class MainMenuScene
         Button(scene, "ClassicCowButton", card.Transform, "Meadow", Meadow, 0f, 20f, 500f, 140f)
             .OnClick(cow, nameof(UIManager1.CowScene), cow.CowScene);
         Button(scene, "ClassicBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 200f, 500f, 120f)
-            .OnClick(cow, nameof(UIManager1.MenuScene), cow.MenuScene);
+            .OnClick(cow, nameof(UIManager1.MenuScene), cow.MenuScene).Cancels();
         var labels = Element(scene, "Counts", card.Transform, 0f, 360f, 700f, 60f);
         Label Count(string name, float x) => Text(scene, name, labels.Transform, "", 40f, x, 0f, 100f, 60f).Ink(UiKit.Muted);
         quick.diamondTextUI = Count("diamondTextUI", -300f);

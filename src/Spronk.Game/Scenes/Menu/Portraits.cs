@@ -1,6 +1,7 @@
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using Tallbeck.Spronk.Scenes.Common;
 using Tallbeck.Spronk.Scenes.Props;
 
 namespace Tallbeck.Spronk.Scenes.Menu;

@@ -2,7 +2,7 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
-using static Tallbeck.Spronk.Scenes.Menu.UiKit;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
 
@@ -30,12 +30,13 @@ internal static class StorePanel
 
         var store = menu.Owner.AddComponent<Store>();
         var mark = menu.Owner.AddComponent<ChosenCharacterMark>();
+        var looks = menu.Owner.AddComponent<StoreLooks>();
         store.locks.Add(Hidden(scene.Create("Lock0", card.Transform)));
-        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, i);
+        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, looks, i);
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
-            .Switches(null, panel);
+            .Switches(null, panel).Cancels();
         RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
         store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
@@ -43,32 +44,36 @@ internal static class StorePanel
         return panel;
     }
 
-    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, int index)
+    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, StoreLooks looks, int index)
     {
         var x = -360f + index * 240f;
         var cell = Element(scene, "Character" + index, card, x, -60f, 230f, 560f);
         // The mark comes first so its ring sits behind the portrait, framing it.
         var chosen = Element(scene, "ChosenMark" + index, cell.Transform, 0f, 0f, 230f, 560f);
         Element(scene, "Ring", chosen.Transform, 0f, -110f, 234f, 234f).Fill(Green, UiShape.Circle);
-        Text(scene, "Chosen", chosen.Transform, "Chosen", 40f, 0f, 250f, 230f, 56f).Ink(Green);
         chosen.SetActive(false);
         mark.marks.Add(chosen);
 
         var portrait = Element(scene, "Portrait", cell.Transform, 0f, -110f, 210f, 210f);
         portrait.Fill(Color.Lerp(Portraits.Colors[index], Color.White, 0.75f), UiShape.Circle);
         Portraits.Draw(scene, index, portrait.Transform);
+        looks.portraitParts.Add(PanelsUnder(portrait.Transform));
         Text(scene, "Name", cell.Transform, Portraits.Names[index], 48f, 0f, 40f, 230f, 64f).Ink();
 
         if (index == 0)
         {
-            ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1);
+            var first = ChooseButton(scene, cell.Transform, "ChooseButton0").OnClick(store, nameof(Store.player1), store.player1).Primary();
+            looks.chooseButtons.Add(first.Owner);
             return;
         }
         var unlocked = ChooseButton(scene, cell.Transform, "UnlockedButton" + index);
+        looks.chooseButtons.Add(unlocked.Owner);
         BindChoose(unlocked, store, index);
         unlocked.Owner.SetActive(false);
         var buy = BuyButton(scene, cell.Transform, index);
         BindBuy(buy, store, index);
+        looks.priceFaces.Add(buy.Owner.GetComponent<Panel>()!);
+        looks.priceTexts.Add(buy.Owner.Transform.Children.First(c => c.Owner.Name == "Price").Owner.GetComponent<Label>()!);
         store.locks.Add(LockVisual(scene, portrait.Transform, index));
         switch (index)
         {
@@ -119,20 +124,32 @@ internal static class StorePanel
         };
     }
 
-    /// <summary>The refusal: a small card over the store with the wallet and an OK that dismisses it.</summary>
+    /// <summary>
+    /// The refusal: a small card over the store with the wallet and an OK that dismisses it. The wallet has a row of
+    /// its own under its caption, wide enough for ten digits, so no wallet can run into the words beside it.
+    /// </summary>
     private static SceneObject NotEnoughCard(Scene scene, UIManager2 ui)
     {
         var overlay = Overlay(scene, "NotEnoughDiamonds", 30, Color.Black.WithAlpha(0.35f));
-        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 600f);
-        Icon(scene, "Gem", card.Transform, UiShape.Gem, Gem, 0f, -200f, 100f);
-        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -80f, 720f, 90f).Ink();
-        Text(scene, "YouHave", card.Transform, "You have", 46f, -70f, 20f, 260f, 70f).Ink(Muted).Aligned(TextAlign.Right);
-        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", card.Transform, "0", 56f, 110f, 20f, 240f, 70f)
-            .Ink().Aligned(TextAlign.Left);
-        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 180f, 360f, 130f, 64f)
-            .Switches(null, overlay);
+        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 660f);
+        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -220f, 720f, 90f).Ink();
+        Text(scene, "YouHave", card.Transform, "You have", 46f, 0f, -120f, 600f, 64f).Ink(Muted);
+        var wallet = Pill(scene, "NotEnoughWallet", card.Transform, Color.Hex("#E0F7FF"), 0f, -10f, 620f, 116f);
+        Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -240f, 0f, 76f);
+        ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", wallet.Transform, "0", 60f, 50f, 0f, 460f, 100f).Ink();
+        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 190f, 360f, 130f, 64f)
+            .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;
+    }
+
+    /// <summary>The shapes a portrait is drawn with, its backdrop included.</summary>
+    private static List<Panel> PanelsUnder(Transform portrait)
+    {
+        var panels = new List<Panel> { portrait.Owner.GetComponent<Panel>()! };
+        foreach (var child in portrait.Children)
+            if (child.Owner.GetComponent<Panel>() is { } panel) panels.Add(panel);
+        return panels;
     }
 
     private static SceneObject Hidden(SceneObject obj)

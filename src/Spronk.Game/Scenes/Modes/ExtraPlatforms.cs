@@ -16,8 +16,19 @@ public static class ExtraPlatforms
         into.Add(new Template("Moving raft", s =>
         {
             var root = newPlatform(s, 0);
-            Look.MovingPlatformDressing(s, root);
+            MakeMovingRaft(s, root);
             return root;
         }));
+    }
+
+    /// <summary>
+    /// Makes a boat-theme platform root the moving raft: tagged "moving", carried sideways by a sway (the spawn
+    /// rule places it at X −4, the sway takes it toward 3.5 and back), with a sail and a motor on its block.
+    /// </summary>
+    public static void MakeMovingRaft(Scene scene, SceneObject root)
+    {
+        root.Tag = "moving";
+        Look.MovingPlatformExtras(scene, root);
+        root.AddComponent<boatanim>().boat = root.Transform;
     }
 }

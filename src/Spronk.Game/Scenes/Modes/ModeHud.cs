@@ -1,93 +1,101 @@
-using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Modes;
 
 /// <summary>The labels of a run: title, best score, score, diamonds, the start hint and the countdown.</summary>
 internal sealed class ModeHud
 {
+    private static readonly Color Shade = new(0.15f, 0.27f, 0.33f, 1f);
+
+    /// <summary>Dark ink round the white digits and under the side pills: they read on pale sky, sea and meadow alike.</summary>
+    internal static readonly Color Ink = Color.Hex("#14324A");
+
+    /// <summary>
+    /// The run's row of numbers sits below the strip the top banners can take (50 density-independent pixels high,
+    /// 150 reference units at any window size), so the banner that stays up through replays never hides the wallet:
+    /// countdown on the left, score in the middle, wallet on the right.
+    /// </summary>
+    internal const float RowY = 226f;
+
+    private const float ScoreWidth = 420f;
+    private const float SideWidth = 320f;
+    private const float SideHeight = 116f;
+    private const float Margin = 30f;
+
     public Label Title = null!, BestScore = null!, Point = null!, Diamond = null!;
     public SceneObject Hint = null!;
     public Label? Timer;
+
+    /// <summary>The row of numbers, hidden behind the game-over card.</summary>
+    public List<SceneObject> Row = new();
 
     public static ModeHud Build(Scene scene, bool withTimer)
     {
         var hud = new ModeHud
         {
-            Title = Text(scene, "titleText", "Spronk", new(0.5f, 0f), new(0f, 360f), new(1000f, 220f), 180f),
-            BestScore = Text(scene, "bestScoreText", "best score: 0", new(0.5f, 0f), new(0f, 520f), new(1000f, 90f), 60f),
-            Point = Text(scene, "pointText", "0", new(0.5f, 0f), new(0f, 230f), new(800f, 200f), 160f),
-            Diamond = Text(scene, "diamondText", "0", new(1f, 0f), new(-250f, 100f), new(240f, 90f), 64f),
+            Title = Outlined(Element(scene, "titleText", null, 0f, 380f, 700f, 220f).Anchor(0.5f, 0f).Write("Spronk", 180f)),
+            BestScore = Outlined(Element(scene, "bestScoreText", null, 0f, 540f, 900f, 90f).Anchor(0.5f, 0f).Write("best score: 0", 60f)),
+            Point = Outlined(Element(scene, "pointText", null, 0f, RowY + 20f, ScoreWidth, 190f).Anchor(0.5f, 0f).Write("0", 170f)),
+            Diamond = Wallet(scene),
         };
         hud.Point.Owner.SetActive(false);
-        hud.Diamond.Align = TextAlign.Right;
-        Icon(scene, "diamondIcon", UiShape.Gem, Color.Hex("#4CE0FF"), new(1f, 0f), new(-80f, 100f), 72f);
+        hud.Point.Owner.AddComponent<NumberPop>();
         hud.Hint = BuildHint(scene);
         if (withTimer) hud.Timer = BuildTimer(scene);
+        hud.Row.Add(hud.Point.Owner);
+        hud.Row.Add(hud.Diamond.Owner.Transform.Parent!.Owner);
+        if (hud.Timer is { } timer) hud.Row.Add(timer.Owner);
         return hud;
     }
 
-    private static Label Text(Scene scene, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Transform? parent = null)
+    private static Label Outlined(Label label)
     {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Position = position;
-        rect.Size = size;
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
+        label.Outline = Ink;
+        label.OutlineWidth = 0.055f;
         return label;
     }
 
-    private static SceneObject Icon(Scene scene, string name, UiShape shape, Color color, Vector2 anchor, Vector2 position,
-        float size, Transform? parent = null)
+    private static SceneObject SidePill(Scene scene, string name, float anchorX, float x)
     {
-        var obj = scene.Create(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Position = position;
-        rect.Size = new Vector2(size);
-        var panel = obj.AddComponent<Panel>();
-        panel.Shape = shape;
-        panel.Color = color;
-        return obj;
+        var pill = Element(scene, name, null, x, RowY, SideWidth, SideHeight).Anchor(anchorX, 0f);
+        pill.Fill(Ink.WithAlpha(0.62f), radius: SideHeight / 2f);
+        return pill;
+    }
+
+    /// <summary>The run's diamond count on a dark pill with its gem at the right end of the row, and its rising "+1".</summary>
+    private static Label Wallet(Scene scene)
+    {
+        var pill = SidePill(scene, "diamondPill", 1f, -Margin - SideWidth / 2f);
+        Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
+        var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 40f, 0f, 200f, SideHeight).Aligned(TextAlign.Right);
+        label.Shadow = false;
+        label.Owner.AddComponent<NumberPop>();
+        var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 40f, 40f, 200f, 80f));
+        plus.Owner.Anchor(0.5f, 1f);
+        plus.Color = Color.Hex("#7DF0FF");
+        plus.Owner.AddComponent<CountFloater>().source = label;
+        return label;
     }
 
     private static SceneObject BuildHint(Scene scene)
     {
-        var card = scene.Create("tutoAtStart");
-        var rect = card.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Position = new Vector2(0f, -300f);
-        rect.Size = new Vector2(820f, 170f);
-        var panel = card.AddComponent<Panel>();
-        panel.Color = new Color(0.15f, 0.27f, 0.33f, 0.55f);
-        panel.CornerRadius = 85f;
-        Icon(scene, "hintIcon", UiShape.Hint, Color.White, new(0f, 0.5f), new(100f, 0f), 100f, card.Transform);
-        var label = Text(scene, "hintText", "Hold and move to steer", new(0.5f, 0.5f), new(60f, 0f), new(640f, 150f), 52f,
-            card.Transform);
+        var card = Element(scene, "tutoAtStart", null, 0f, -300f, 820f, 170f).Anchor(0.5f, 1f);
+        card.Fill(Shade.WithAlpha(0.55f), radius: 85f);
+        Icon(scene, "hintIcon", card.Transform, UiShape.Hint, Color.White, 100f, 0f, 100f).Anchor(0f, 0.5f);
+        var label = Text(scene, "hintText", card.Transform, "Hold and move to steer", 52f, 60f, 0f, 640f, 150f);
         label.Shadow = false;
+        label.Owner.AddComponent<SteerHint>();
         card.SetActive(false);
         return card;
     }
 
     private static Label BuildTimer(Scene scene)
     {
-        var obj = scene.Create("timetrialText");
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0f);
-        rect.Position = new Vector2(190f, 100f);
-        rect.Size = new Vector2(300f, 110f);
-        var panel = obj.AddComponent<Panel>();
-        panel.Color = new Color(0.15f, 0.27f, 0.33f, 0.5f);
-        panel.CornerRadius = 55f;
-        var label = obj.AddComponent<Label>();
-        label.Text = "0 : 20";
-        label.FontSize = 64f;
+        var label = SidePill(scene, "timetrialText", 0f, Margin + SideWidth / 2f).Write("0 : 20", 76f);
+        label.Shadow = false;
         return label;
     }
 }

@@ -16,19 +16,28 @@ internal static class ModeSceneBuilder
     /// <summary>The character stands on the platforms' surface (blocks 0.5 high at Y 0, a body of radius 0.4).</summary>
     private const float CharacterHeight = 0.65f;
 
-    private static readonly Vector3 CameraOffset = new(0f, 6f, -8.63f);
-    private static readonly Vector3 CameraLooksAt = new(0f, 0f, 3f);
+    /// <summary>
+    /// High enough and tilted (about 25°) so the platform landed on sits in the lower third and every platform
+    /// ahead is in view clear of the fog; the distance behind is the run's own.
+    /// </summary>
+    private static readonly Vector3 CameraOffset = new(0f, 7f, -8.63f);
+    private static readonly Vector3 CameraLooksAt = new(0f, 0f, 6.4f);
 
     public static void Build(Scene scene, ModeScenePlan plan)
     {
         var theme = plan.Theme;
-        Look.Environment(scene, theme);
+        Look.Scenery(scene, theme);
+        scene.Create("FpsLimiter").AddComponent<FpsLimiter>();
         var manager = scene.Create("GameManager");
         manager.AddComponent<AudioSource>();
         var player = Character(scene, plan, out var characters);
         var camera = Camera(scene);
+        var feel = player.Owner.AddComponent<BounceFeel>();
+        feel.looks = characters;
+        camera.Owner.AddComponent<CameraNudge>().feel = feel;
         var shadow = Look.Shadow(scene);
         shadow.Owner.AddComponent<ShadowFollower>().target = player;
+        Look.LandingCue(scene, player, shadow);
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
         var material = Look.PlatformMaterial(theme);
         var failPanel = FailPanelBuilder.Build(scene, plan);
@@ -50,9 +59,12 @@ internal static class ModeSceneBuilder
         run.soundDiamond = ModeSounds.Diamond();
         run.camGame = camera;
         run.FailPanel = failPanel;
-        Look.DressCharacterRoot(player.Owner, failPanel);
+        // The fail contact: anything tagged "Fail" the character bumps into brings up the panel.
+        player.Owner.AddComponent<PlayerFail>().FailPanel = failPanel;
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
+        failPanel.GetComponent<NewBestCheer>()!.run = run;
+        failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
     }
 
     private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
@@ -62,14 +74,14 @@ internal static class ModeSceneBuilder
         root.AddComponent<SphereCollider>().Radius = 0.4f;
         if (plan.Mode.IsCow)
         {
-            root.AddComponent<Animator>().Animation = Look.FailAnimation(root.Transform);
+            root.AddComponent<Animator>().Animation = new Tumble(root.Transform, Look.CharacterFeetHeight);
             root.AddComponent<Rigidbody>().UseGravity = false;
         }
         characters = new List<SceneObject>(4);
         for (var i = 0; i < 4; i++)
         {
+            // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            character.Tag = "Player";
             Look.Character(scene, i, character.Transform);
             character.SetActive(false);
             characters.Add(character);
@@ -83,7 +95,9 @@ internal static class ModeSceneBuilder
         obj.Transform.LocalRotation = global::Spronk.Engine.Rendering.Camera.LookRotation(CameraOffset, CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        Look.DressCamera(obj);
+        // The sideways follow. The run still sets the camera's Z on every forward step, after the follow's
+        // frame update, and both put it 8.63 behind the character, so they never disagree.
+        obj.AddComponent<SmoothCamera2D>();
         return camera;
     }
 
@@ -114,9 +128,9 @@ internal static class ModeSceneBuilder
         var root = scene.Create("Platform");
         var platform = plan.AddPlatform(root);
         platform.cube = Look.PlatformBlock(scene, plan.Theme, look, root.Transform, material);
-        platform.jumpEffect = Look.JumpRing(scene, root.Transform);
+        platform.jumpEffect = Look.JumpRing(scene, plan.Theme, root.Transform);
         platform.diamond = Look.Diamond(scene, root.Transform);
-        platform.SFX = Look.LandingParticles(scene, root.Transform);
+        platform.SFX = Look.LandingParticles(scene, plan.Theme, root.Transform);
         return root;
     }
 

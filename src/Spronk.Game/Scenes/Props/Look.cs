@@ -5,15 +5,16 @@ namespace Tallbeck.Spronk.Scenes.Props;
 
 /// <summary>
 /// The visual pieces the mode scenes are dressed with. Each returns what the scripts need a handle on; the
-/// mode scene builders wire scripts and fields, this class only decides how things look.
+/// mode scene builders attach the scripts and set their fields, this class only decides how things look
+/// (the scenery's own motion, the drifting surface, the swaying rafts and the gem's glint, comes with it).
 /// </summary>
 public static class Look
 {
     /// <summary>
     /// Sky, fog, light, the sea or meadow with its side scenery and the first road piece of the chain that
-    /// renews it (the cow theme's pieces are its "Ground"), and the frame-rate cap of every run scene.
+    /// renews it (the cow theme's pieces are its "Ground").
     /// </summary>
-    public static void Environment(Scene scene, Theme theme)
+    public static void Scenery(Scene scene, Theme theme)
     {
         Surroundings.Sky(scene, theme);
         if (theme == Theme.Boat)
@@ -27,27 +28,13 @@ public static class Look
             CowScenery.Place(scene);
         }
         PlatformShapes.StartPad(scene, theme);
-        scene.Create("FpsLimiter").AddComponent<FpsLimiter>();
     }
-
-    /// <summary>
-    /// Adds the sideways follow to the run camera. The run still sets the camera's Z on every forward step,
-    /// after the follow's frame update, and both put it 8.63 behind the character, so they never disagree.
-    /// </summary>
-    public static void DressCamera(SceneObject camera) => camera.AddComponent<SmoothCamera2D>();
 
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
     public static void Character(Scene scene, int index, Transform root) => Characters.Build(scene, index, root);
 
-    /// <summary>
-    /// The character root's own scenery hook: a fail contact that brings up <paramref name="failPanel"/> when
-    /// the character bumps into anything tagged "Fail".
-    /// </summary>
-    public static void DressCharacterRoot(SceneObject root, SceneObject failPanel) =>
-        root.AddComponent<PlayerFail>().FailPanel = failPanel;
-
-    /// <summary>The tumble a cow-theme character plays while its animator's "ischecked" is true.</summary>
-    public static IProceduralAnimation FailAnimation(Transform characterRoot) => new Tumble(characterRoot);
+    /// <summary>Height of a character's feet under its root: the edge the cow-theme tumble tips over.</summary>
+    public const float CharacterFeetHeight = Characters.FeetHeight;
 
     /// <summary>The material all platforms of a theme share, and the colours of the colour change.</summary>
     public static Material PlatformMaterial(Theme theme) =>
@@ -66,27 +53,32 @@ public static class Look
     public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material) =>
         PlatformShapes.Block(scene, theme, look, root, material);
 
-    /// <summary>
-    /// Makes a boat-theme platform root the moving raft: tagged "moving", carried sideways by a sway (the spawn
-    /// rule places it at X −4, the sway takes it toward 3.5 and back), with a sail and a motor on its block.
-    /// Call it after <see cref="PlatformBlock"/>.
-    /// </summary>
-    public static void MovingPlatformDressing(Scene scene, SceneObject root)
+    /// <summary>The sail and the motor of the moving raft, on its block. Call it after <see cref="PlatformBlock"/>.</summary>
+    public static void MovingPlatformExtras(Scene scene, SceneObject root)
     {
-        root.Tag = "moving";
         var cube = root.Transform.Children.FirstOrDefault(c => c.Owner.Name == "cube") ?? root.Transform;
         PlatformShapes.MovingExtras(scene, cube);
-        root.AddComponent<boatanim>().boat = root.Transform;
     }
 
     /// <summary>The flat landing ring (its scale is tweened from 0 to (3, 0.3, 3)).</summary>
-    public static Transform JumpRing(Scene scene, Transform root) => Pickups.JumpRing(scene, root);
+    public static Transform JumpRing(Scene scene, Theme theme, Transform root) => Pickups.JumpRing(scene, theme, root);
 
     /// <summary>The diamond pick-up above a platform: it spins and bobs, and sparkles when it is taken.</summary>
     public static SceneObject Diamond(Scene scene, Transform root) => Pickups.Diamond(scene, root);
 
-    /// <summary>The landing particles.</summary>
-    public static ParticleEmitter LandingParticles(Scene scene, Transform root) => Pickups.LandingParticles(scene, root);
+    /// <summary>The landing puff of the theme.</summary>
+    public static ParticleEmitter LandingParticles(Scene scene, Theme theme, Transform root) =>
+        Pickups.LandingParticles(scene, theme, root);
+
+    /// <summary>The blob under the character that grows as it comes down, following <paramref name="target"/>.</summary>
+    public static void LandingCue(Scene scene, Transform target, Transform runShadow)
+    {
+        var cue = Pickups.LandingCue(scene, out var material);
+        var grow = cue.AddComponent<GrowingShadow>();
+        grow.target = target;
+        grow.runShadow = runShadow;
+        grow.material = material;
+    }
 
     /// <summary>The round soft shadow under the character (scaled 0.08 at rest by the run).</summary>
     public static Transform Shadow(Scene scene) => Pickups.Shadow(scene);

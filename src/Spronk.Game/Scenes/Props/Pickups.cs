@@ -9,10 +9,12 @@ internal static class Pickups
 {
     private const float GemHeight = 1.05f;
 
-    public static Transform JumpRing(Scene scene, Transform root)
+    /// <summary>The landing ring: white foam at sea, a ring of chaff on the meadow.</summary>
+    public static Transform JumpRing(Scene scene, Theme theme, Transform root)
     {
         var ring = scene.Create("jumpEffect", new Vector3(0f, PlatformShapes.Top + 0.04f, 0f), root);
-        Parts.Draw(ring, Shape.Ring, new Material("foam", Color.White.WithAlpha(0.75f)) { Unlit = true }, new Vector3(0.9f, 0.4f, 0.9f));
+        var color = theme == Theme.Boat ? Color.White.WithAlpha(0.75f) : Color.Hex("#FFF1C1").WithAlpha(0.7f);
+        Parts.Draw(ring, Shape.Ring, new Material("landing ring", color) { Unlit = true }, new Vector3(0.9f, 0.4f, 0.9f));
         return ring.Transform;
     }
 
@@ -24,13 +26,9 @@ internal static class Pickups
         Parts.Add(scene, "Glint", gem.Transform, Shape.Gem, Parts.Glow("glint", "#FFFFFF"), new Vector3(0.16f, 0.14f, 0.16f),
             new Vector3(-0.08f, 0.14f, -0.12f));
         var sparkle = scene.Create("Sparkle", new Vector3(0f, GemHeight, 0f), root);
-        var burst = sparkle.AddComponent<ParticleEmitter>();
-        burst.Material = Parts.Glow("sparkle", "#BDF4FF");
-        burst.BurstCount = 16;
-        burst.Speed = 3.2f;
-        burst.Lifetime = 0.55f;
-        burst.Size = 0.12f;
-        burst.Gravity = -2f;
+        var burst = Burst(sparkle, "sparkle", "#DFFBFF", Shape.Gem, 18, 3.6f, 0.6f, 0.2f, -2f, 0.9f);
+        var glints = Burst(scene.Create("Glints", sparkle.Transform), "glints", "#FFE27A", Shape.Gem, 8, 2.2f, 0.75f, 0.14f, -1f, 1.3f);
+        Echo(sparkle, burst, glints);
         var glint = sparkle.AddComponent<GemGlint>();
         glint.gem = gem;
         glint.sparkle = burst;
@@ -38,16 +36,60 @@ internal static class Pickups
         return gem;
     }
 
-    public static ParticleEmitter LandingParticles(Scene scene, Transform root)
+    /// <summary>
+    /// The landing puff: foam thrown flat over the raft with a few droplets higher up at sea; straw chips and a low
+    /// ring of dust on the meadow. The run plays the first burst; the second follows it.
+    /// </summary>
+    public static ParticleEmitter LandingParticles(Scene scene, Theme theme, Transform root)
     {
         var sfx = scene.Create("SFX", new Vector3(0f, PlatformShapes.Top + 0.1f, 0f), root);
-        var puff = sfx.AddComponent<ParticleEmitter>();
-        puff.Material = Parts.Glow("splash", "#F2FDFF");
-        puff.BurstCount = 14;
-        puff.Speed = 3.4f;
-        puff.Lifetime = 0.45f;
-        puff.Size = 0.16f;
+        var second = scene.Create(theme == Theme.Boat ? "Droplets" : "Dust", sfx.Transform);
+        ParticleEmitter puff, echo;
+        if (theme == Theme.Boat)
+        {
+            puff = Burst(sfx, "foam", "#F2FDFF", Shape.Sphere, 16, 3.6f, 0.45f, 0.2f, -6f, 0.45f);
+            echo = Burst(second, "droplets", "#8FE9F7", Shape.Sphere, 10, 4.6f, 0.55f, 0.11f, -12f, 1.5f);
+        }
+        else
+        {
+            puff = Burst(sfx, "straw", "#F7D774", Shape.Box, 14, 3.2f, 0.55f, 0.15f, -7f, 1f);
+            echo = Burst(second, "dust", "#D9C49A", Shape.Sphere, 12, 2.4f, 0.5f, 0.26f, -1f, 0.25f);
+        }
+        Echo(sfx, puff, echo);
         return puff;
+    }
+
+    private static ParticleEmitter Burst(SceneObject obj, string name, string hex, Shape shape, int count, float speed,
+        float life, float size, float gravity, float rise)
+    {
+        var burst = obj.AddComponent<ParticleEmitter>();
+        burst.Material = Parts.Glow(name, hex);
+        burst.Shape = shape;
+        burst.BurstCount = count;
+        burst.Speed = speed;
+        burst.Lifetime = life;
+        burst.Size = size;
+        burst.Gravity = gravity;
+        burst.Rise = rise;
+        return burst;
+    }
+
+    private static void Echo(SceneObject obj, ParticleEmitter source, ParticleEmitter echo)
+    {
+        var e = obj.AddComponent<BurstEcho>();
+        e.source = source;
+        e.echo = echo;
+    }
+
+    /// <summary>The blob that grows as the character comes down, one unit across at its fullest.</summary>
+    public static SceneObject LandingCue(Scene scene, out Material material)
+    {
+        var cue = scene.Create("Landing cue", new Vector3(0f, PlatformShapes.Top + 0.015f, 0f));
+        material = new Material("landing cue", new Color(0.05f, 0.1f, 0.2f, 0.3f)) { Unlit = true };
+        Parts.Draw(cue, Shape.Disc, material, new Vector3(1f, 1f, 1f));
+        Parts.Add(scene, "Soft edge", cue.Transform, Shape.Disc, new Material("landing cue edge", new Color(0.05f, 0.1f, 0.2f, 0.08f)) { Unlit = true },
+            new Vector3(1.35f, 1f, 1.35f), new Vector3(0f, -0.004f, 0f));
+        return cue;
     }
 
     /// <summary>A soft blob: a faint wide disc under a darker core (scaled 0.08 at rest by the run).</summary>

@@ -15,6 +15,9 @@ internal static class PlatformShapes
     private const float Width = 2.2f;
     private const float Height = 0.5f;
 
+    /// <summary>The block's child that carries its drawn parts.</summary>
+    public const string VisualName = "Visual";
+
     public static int Looks(Theme theme) => 2;
 
     public static Transform Block(Scene scene, Theme theme, int look, Transform root, Material material)
@@ -22,7 +25,9 @@ internal static class PlatformShapes
         var cube = scene.Create("cube", root);
         var collider = cube.AddComponent<BoxCollider>();
         collider.Size = new Vector3(Width, Height, Width);
-        Dress(scene, theme, look, cube.Transform, material);
+        var visual = scene.Create(VisualName, cube.Transform);
+        cube.AddComponent<DipCushion>().visual = visual.Transform;
+        Dress(scene, theme, look, visual.Transform, material);
         return cube.Transform;
     }
 
@@ -103,9 +108,10 @@ internal static class PlatformShapes
         Parts.Add(scene, "Flat", cube, Shape.Box, straw, new Vector3(Width, 0.04f, Width * 0.7f), new Vector3(0f, Top - 0.02f, 0f));
     }
 
-    /// <summary>The moving raft's extras: a mast with a bright sail and an outboard motor.</summary>
-    public static void MovingExtras(Scene scene, Transform cube)
+    /// <summary>The moving raft's extras: a mast with a bright sail and an outboard motor, on the drawn raft.</summary>
+    public static void MovingExtras(Scene scene, Transform block)
     {
+        var cube = block.Children.FirstOrDefault(c => c.Owner.Name == VisualName) ?? block;
         Parts.Add(scene, "Mast", cube, Shape.Cylinder, Parts.Lit("mast", "#8D5A3B"), new Vector3(0.08f, 1.6f, 0.08f), new Vector3(0.8f, 1.05f, 0.7f));
         Parts.Add(scene, "Sail", cube, Shape.Cone, Parts.Lit("sail", "#FFD166"), new Vector3(0.9f, 1.3f, 0.05f), new Vector3(0.8f, 1.1f, 0.72f));
         Parts.Add(scene, "Flag", cube, Shape.Box, Parts.Glow("flag", "#E63946"), new Vector3(0.04f, 0.14f, 0.26f), new Vector3(0.8f, 1.85f, 0.84f));

@@ -15,7 +15,7 @@ internal static class Surroundings
 
     public static void Sky(Scene scene, Theme theme)
     {
-        var env = scene.Environment;
+        var env = scene.Atmosphere;
         if (theme == Theme.Boat)
         {
             env.SkyTop = Color.Hex("#8FDDF7");

@@ -31,6 +31,8 @@ public sealed class RewardedAdsButton : Behaviour, IRewardedVideoListener
         World.RewardedVideo.Initialize(gameId, true);
     }
 
+    protected override void OnDestroy() => World.RewardedVideo.RemoveListener(this);
+
     public void ShowRewardedVideo() => World.RewardedVideo.Show(myPlacementId);
 
     // A button whose scene has gone stays registered, but its button is gone too: it neither pays nor touches it.

@@ -6,7 +6,8 @@ namespace Tallbeck.Spronk.Autoplay;
 
 /// <summary>
 /// A built-in player: it presses at once and holds the pointer where the character must aim to come down on
-/// the platform ahead by the end of the bounce. In a scene without a run it leaves the pointer alone.
+/// the platform ahead by the end of the bounce. In a scene without a run, after the game over and while the
+/// game is paused it lets go, so a click on a card (by a script over it) is a fresh press.
 /// </summary>
 public sealed class AutoplayInput : IInputSource
 {
@@ -24,7 +25,7 @@ public sealed class AutoplayInput : IInputSource
     public void Sample(InputState state, World world)
     {
         var run = Find(world);
-        if (run is null || run.isGameOver)
+        if (run is null || run.isGameOver || world.Paused)
         {
             state.PointerHeld = false;
             state.SetTouches(ReadOnlySpan<Touch>.Empty);

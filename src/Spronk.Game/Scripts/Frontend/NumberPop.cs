@@ -25,7 +25,7 @@ public sealed class NumberPop : Behaviour
     {
         if (!ReferenceEquals(label.Text, lastText))
         {
-            if (lastText is not null && label.Text != lastText) elapsed = 0f;
+            if (lastText is not null && label.Text != lastText && !World.PlayerSettings.ReducedMotion) elapsed = 0f;
             lastText = label.Text;
         }
         if (elapsed >= duration)

@@ -4,8 +4,12 @@ using Spronk.Engine.Input;
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// Esc pauses a run and shows the pause card, and Esc again resumes; in the menu Esc asks whether to quit.
-/// It keeps its update while the world is paused, so the card follows the pause whoever asked for it.
+/// Esc or the pad's Start pauses a run and shows the pause card, and again resumes; a gamepad pulled out mid-run
+/// pauses it too. In the menu Esc (or east) asks whether to quit. Esc counts only when no open card took it as its
+/// own back key. It keeps its update while the world is paused, so the card follows the pause whoever asked.
+/// <para>An advertisement on screen goes on while the run is held: the card waits until the ad is gone, so
+/// it never lies under one. A run that is over has nothing left to pause: Esc on the game-over card does
+/// nothing, and the card's own buttons lead on.</para>
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -15,26 +19,35 @@ public sealed class PauseMenu : Behaviour
     /// <summary>The quit question of the menu; null in a run.</summary>
     public SceneObject? quitPanel;
 
-    protected override void Awake() => World.UpdateWhilePaused(this);
+    private RunController? run;
+
+    protected override void Awake()
+    {
+        World.UpdateWhilePaused(this);
+        run = FindBehaviour<RunController>();
+    }
 
     protected override void Update()
     {
-        var escape = World.Input.IsKeyPressed(Key.Escape);
+        var input = World.Input;
+        var back = World.Ui.Focus.BackUnclaimed;
         if (pausePanel is not null)
         {
-            if (escape) World.Paused = !World.Paused;
+            var toggle = (back && input.IsKeyPressed(Key.Escape)) || input.Pad.IsPressed(PadButton.Start);
+            if (toggle && World.Paused) Resume();
             // The window losing focus reaches the game as input, so a replay pauses where the run did.
-            else if (World.Input.FocusLost) World.Paused = true;
-            pausePanel.SetActive(World.Paused);
+            else if (toggle || input.Pad.JustDisconnected || input.FocusLost) Pause();
+            ShowCard();
         }
-        else if (quitPanel is not null && escape) quitPanel.SetActive(!quitPanel.ActiveSelf);
+        else if (quitPanel is not null && back) quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 
+    /// <summary>Holds the run; refused once the run is over.</summary>
     public void Pause()
     {
-        if (pausePanel is null) return;
+        if (pausePanel is null || IsRunOver) return;
         World.Paused = true;
-        pausePanel.SetActive(true);
+        ShowCard();
     }
 
     public void Resume()
@@ -50,7 +63,11 @@ public sealed class PauseMenu : Behaviour
 
     public void Cancel() => quitPanel?.SetActive(false);
 
-    /// <summary>Pauses the active scene if it is a run (the window's focus loss comes through <see cref="InputState.FocusLost"/>).</summary>
+    private bool IsRunOver => run is not null && (run.isGameOver || run.FailPanel.ActiveInHierarchy);
+
+    private void ShowCard() => pausePanel!.SetActive(World.Paused && !World.Ads.CoversScreen);
+
+    /// <summary>Pauses the active scene if it is a run still in play (the window's focus loss comes as <see cref="InputState.FocusLost"/>).</summary>
     public static bool PauseRun(World world)
     {
         if (!world.Scenes.HasActive) return false;
@@ -58,6 +75,6 @@ public sealed class PauseMenu : Behaviour
         if (menu?.pausePanel is null) return false;
         using var _ = world.Enter();
         menu.Pause();
-        return true;
+        return world.Paused;
     }
 }

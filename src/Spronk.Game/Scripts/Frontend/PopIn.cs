@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Engine.Tweening;
 using Spronk.Engine.UI;
 
 namespace Tallbeck.Spronk;
@@ -41,7 +42,6 @@ public sealed class PopIn : Behaviour
         if (elapsed >= duration) return;
         elapsed += World.Time.UnscaledDeltaTime;
         var t = Math.Min(1f, elapsed / duration);
-        var eased = 1f - (1f - t) * (1f - t);
-        rect.Size = size * (from + (1f - from) * eased);
+        rect.Size = size * (from + (1f - from) * Easing.Apply(Ease.OutQuad, t));
     }
 }

@@ -91,6 +91,9 @@ public abstract class RunController : Behaviour, IReplayRun
     /// <summary>The platform copies of this run, in creation order.</summary>
     internal IReadOnlyList<RunPlatform> Platforms => platforms;
 
+    /// <summary>The mode's best score as the run found it, so the game-over screen can tell a new best.</summary>
+    internal int BestBeforeRun { get; private set; }
+
     /// <summary>The transform the bounce moves.</summary>
     internal Transform Player => playerParent;
 
@@ -125,7 +128,8 @@ public abstract class RunController : Behaviour, IReplayRun
         World.Log.Write("BValu" + prefs.GetInt(PrefKeys.RaycastRemove));
         prefs.SetInt(PrefKeys.RaycastRemove, 1);
         World.Time.TimeScale = 1f;
-        bestScoreText.Text = "best score: " + Progress.GetBestScore();
+        BestBeforeRun = Progress.GetBestScore();
+        bestScoreText.Text = "best score: " + BestBeforeRun;
         if (Mode.IsCow && Mode.IsTimeTrial) World.Log.Write("This is tuto value" + prefs.GetInt(PrefKeys.Tuto));
         ShowHintFor(prefs.GetInt(PrefKeys.Tuto));
         diamond = Util.GetDiamond();
@@ -133,7 +137,9 @@ public abstract class RunController : Behaviour, IReplayRun
         for (var i = 0; i < numberOfPlatformToSpawnedAtStart; i++) SpawnPlatform();
         while (true)
         {
-            if (World.Input.PointerHeld)
+            // Any device's first touch: a held pointer or stick, a steering key, Space, Enter or the pad's south button.
+            var steering = World.Input.Steering;
+            if (steering.Held || steering.StartPressed)
             {
                 if (!gameIsStarted) StartTheGame();
                 yield break;
@@ -190,10 +196,10 @@ public abstract class RunController : Behaviour, IReplayRun
         PlayerMove();
     }
 
-    /// <summary>Steering toward the pointer.</summary>
+    /// <summary>Steering toward the target that the pointer, the keys or the stick set.</summary>
     public void OnUpdate()
     {
-        if (isGameOver || !World.Input.PointerHeld) return;
+        if (isGameOver || !World.Input.Steering.Held) return;
         var target = GetPositionTouchX();
         var t = Math.Clamp(World.Time.DeltaTime * SteerRate, 0f, 1f);
         var p = playerParent.Position;
@@ -205,8 +211,8 @@ public abstract class RunController : Behaviour, IReplayRun
         var input = World.Input;
         if (World.App.IsMobilePlatform)
             return input.TouchCount > 0 ? (input.Touches[0].Position.X / input.ScreenWidth - 0.5f) * swipeSensibility : 0f;
-        // The mouse maps like a touch, centred, so both edges of the window reach the track's sides.
-        return (input.PointerPosition.X / input.ScreenWidth - 0.5f) * swipeSensibility;
+        // The target maps like a touch, centred, so both edges of the window reach the track's sides.
+        return (input.Steering.TargetX - 0.5f) * swipeSensibility;
     }
 
     public void UpdateCamPosZ()
@@ -334,11 +340,8 @@ public abstract class RunController : Behaviour, IReplayRun
     public void GameOver()
     {
         if (isGameOver) return;
-        isGameOver = true;
         PlaySoundFall();
-        Util.SetDiamond(diamond);
-        Progress.SetLastScore(point);
-        World.Replays.RunOver();
+        EndRun(RunEnd.Lost);
         if (Mode.IsCow) World.Time.TimeScale = 0f;
         var tweens = World.Tweens;
         tweens.StopAll();
@@ -355,6 +358,36 @@ public abstract class RunController : Behaviour, IReplayRun
         tweens.LocalMoveY(playerSphere, -10f, 1f).Unscaled().OnComplete(onSinkComplete);
     }
 
+    /// <summary>
+    /// The one moment a run ends, lost or left: from here it is over, and what it earned is saved. The
+    /// wallet takes the run's diamonds and the mode keeps the score as its last and, where higher, its best.
+    /// </summary>
+    private void EndRun(RunEnd how)
+    {
+        isGameOver = true;
+        Ended = how;
+        Util.SetDiamond(diamond);
+        Progress.SetLastScore(point);
+        // A lost run is kept as a replay at the end of this frame; one that is left was kept as it was left.
+        World.Replays.RunOver();
+    }
+
+    /// <summary>How this run ended; null while it is waiting or in play.</summary>
+    public RunEnd? Ended { get; private set; }
+
+    /// <summary>
+    /// Leaving a run before its game over (a scene load, the application quitting) keeps what it earned as the
+    /// game over would: no fall, no game-over count, no interstitial. A run that never started earned nothing.
+    /// </summary>
+    private void Leave()
+    {
+        if (gameIsStarted && !isGameOver) EndRun(RunEnd.Left);
+    }
+
+    protected override void OnDestroy() => Leave();
+
+    protected override void OnApplicationQuit() => Leave();
+
     private void OnSinkComplete()
     {
         ShowAds();
@@ -365,10 +398,12 @@ public abstract class RunController : Behaviour, IReplayRun
 
     public void FailFunction() => FailPanel.SetActive(true);
 
+    /// <summary>Despite its name it shows nothing: it counts the finished run in "GAMEOVER_COUNT".</summary>
     public void ShowAds()
     {
         var prefs = World.Prefs;
-        prefs.SetInt(PrefKeys.GameOverCount, prefs.GetInt(PrefKeys.GameOverCount, 0) + 1);
+        // A counter that wrapped would turn negative; it stops at the top instead.
+        prefs.SetInt(PrefKeys.GameOverCount, Wallet.Saturate((long)prefs.GetInt(PrefKeys.GameOverCount, 0) + 1));
         prefs.Flush();
     }
 

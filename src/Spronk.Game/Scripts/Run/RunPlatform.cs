@@ -68,6 +68,7 @@ public abstract class RunPlatform : Behaviour
 
     internal bool IsBehindCamera => gameManager.camGame.Transform.Position.Z - Transform.Position.Z > BehindCamera;
 
+    /// <summary>Despite its name nothing is destroyed: the platform is recycled to the front of the track.</summary>
     public void DODestroy()
     {
         StopAllRoutines();

@@ -2,8 +2,8 @@ using Spronk.Engine.Rendering;
 
 namespace Spronk.Engine.Core;
 
-/// <summary>The look of a scene's world: sky gradient, fog, light.</summary>
-public sealed class Environment
+/// <summary>The air of a scene's world: sky gradient, fog and light.</summary>
+public sealed class Atmosphere
 {
     public Color SkyTop { get; set; } = new(0.75f, 0.94f, 1f);
     public Color SkyBottom { get; set; } = Color.White;

@@ -3,11 +3,12 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 
-namespace Tallbeck.Spronk.Scenes.Menu;
+namespace Tallbeck.Spronk.Scenes.Common;
 
 /// <summary>
-/// Small builders for the menu and game-over layouts, so scene code reads like a layout. Positions and sizes
-/// are in the 1080 × 1920 reference space, relative to the centre of the parent unless an anchor is given.
+/// The one set of builders every screen is laid out with (menu, store, run HUD, game-over, pause, ads), so
+/// scene code reads like a layout. Positions and sizes are in the 1080 × 1920 reference space, relative to
+/// the centre of the parent (or the window) unless an anchor is given.
 /// </summary>
 internal static class UiKit
 {
@@ -53,13 +54,21 @@ internal static class UiKit
         return panel;
     }
 
-    public static Label Text(Scene scene, string name, Transform parent, string text, float size, float x, float y, float w, float h)
+    public static Label Text(Scene scene, string name, Transform? parent, string text, float size, float x, float y, float w, float h) =>
+        Element(scene, name, parent, x, y, w, h).Write(text, size);
+
+    /// <summary>Puts a label on an element (white, bold, centred, with a shadow unless changed).</summary>
+    public static Label Write(this SceneObject obj, string text, float size)
     {
-        var label = Element(scene, name, parent, x, y, w, h).AddComponent<Label>();
+        var label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         return label;
     }
+
+    /// <summary>A label named "Text" that covers <paramref name="parent"/>: a button's or a strip's caption.</summary>
+    public static Label Caption(Scene scene, Transform parent, string text, float size) =>
+        Stretch(scene, "Text", parent).Write(text, size);
 
     /// <summary>Dark text without a shadow, for white cards.</summary>
     public static Label Ink(this Label label, Color? color = null)
@@ -81,16 +90,11 @@ internal static class UiKit
     {
         var obj = Element(scene, name, parent, x, y, w, h);
         obj.Fill(color, radius: Math.Min(h / 2f, 44f), edge: 12f);
-        if (caption.Length > 0)
-        {
-            var label = Stretch(scene, "Text", obj.Transform).AddComponent<Label>();
-            label.Text = caption;
-            label.FontSize = font;
-        }
+        if (caption.Length > 0) Caption(scene, obj.Transform, caption, font);
         return obj.AddComponent<Button>();
     }
 
-    public static SceneObject Icon(Scene scene, string name, Transform parent, UiShape shape, Color color, float x, float y, float size)
+    public static SceneObject Icon(Scene scene, string name, Transform? parent, UiShape shape, Color color, float x, float y, float size)
     {
         var obj = Element(scene, name, parent, x, y, size, size);
         obj.Fill(color, shape, size / 4f);
@@ -125,6 +129,20 @@ internal static class UiKit
         var pill = Element(scene, name, parent, x, y, w, h);
         pill.Fill(color, radius: h / 2f);
         return pill;
+    }
+
+    /// <summary>Marks the button that Esc and the pad's east button press while its card is on top.</summary>
+    public static Button Cancels(this Button button)
+    {
+        button.IsCancel = true;
+        return button;
+    }
+
+    /// <summary>Marks the screen's main action, where keys and pads start.</summary>
+    public static Button Primary(this Button button)
+    {
+        button.IsDefault = true;
+        return button;
     }
 
     /// <summary>A button binding that shows one object and hides another.</summary>

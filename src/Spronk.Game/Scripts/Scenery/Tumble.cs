@@ -1,8 +1,9 @@
 using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
+using Spronk.Engine.Tweening;
 
-namespace Tallbeck.Spronk.Scenes.Props;
+namespace Tallbeck.Spronk;
 
 /// <summary>
 /// The cow-theme fail: while "ischecked" is set, the character's looks tip over sideways about their bottom
@@ -12,13 +13,18 @@ public sealed class Tumble : IProceduralAnimation
 {
     private const float Duration = 0.8f;
     private const float TipShare = 0.6f;
-    private static readonly Vector3 Pivot = new(-0.4f, Characters.FeetHeight, 0f);
-
     private readonly Transform root;
+    private readonly Vector3 pivot;
     private float elapsed;
     private bool posed;
 
-    public Tumble(Transform root) => this.root = root;
+    /// <param name="root">The character root; its children are the looks that tip over.</param>
+    /// <param name="feetHeight">Height of the looks' bottom edge under the root, the edge they tip over.</param>
+    public Tumble(Transform root, float feetHeight)
+    {
+        this.root = root;
+        pivot = new Vector3(-0.4f, feetHeight, 0f);
+    }
 
     /// <summary>How far the tumble has come, from 0 (upright) to 1 (lying squashed).</summary>
     public float Progress => Math.Clamp(elapsed / Duration, 0f, 1f);
@@ -44,12 +50,12 @@ public sealed class Tumble : IProceduralAnimation
             Place(Quaternion.Identity, Vector3.One, Vector3.Zero);
             return;
         }
-        var tip = BackOut(Math.Min(1f, progress / TipShare));
-        var squash = SmoothStep((progress - TipShare * 0.9f) / (1f - TipShare * 0.9f));
+        var tip = Easing.Apply(Ease.OutBack, Math.Min(1f, progress / TipShare));
+        var squash = Easing.Apply(Ease.SmoothStep, Math.Clamp((progress - TipShare * 0.9f) / (1f - TipShare * 0.9f), 0f, 1f));
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tip * MathF.PI / 2f);
         // Lying on its side, the character's own X is the world's up: that is the axis that squashes.
         var scale = new Vector3(1f - 0.45f * squash, 1f + 0.2f * squash, 1f + 0.2f * squash);
-        Place(rotation, scale, Pivot - Vector3.Transform(Pivot * scale, rotation));
+        Place(rotation, scale, pivot - Vector3.Transform(pivot * scale, rotation));
     }
 
     private void Place(Quaternion rotation, Vector3 scale, Vector3 position)
@@ -62,18 +68,5 @@ public sealed class Tumble : IProceduralAnimation
             t.LocalScale = scale;
             t.LocalPosition = position;
         }
-    }
-
-    private static float BackOut(float t)
-    {
-        const float s = 1.4f;
-        var u = t - 1f;
-        return 1f + u * u * ((s + 1f) * u + s);
-    }
-
-    private static float SmoothStep(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 
-namespace Tallbeck.Spronk.Scenes.Props;
+namespace Tallbeck.Spronk;
 
 /// <summary>
 /// Keeps the sea or meadow under the camera for a run of any length, and lays its bands over it: wave bands

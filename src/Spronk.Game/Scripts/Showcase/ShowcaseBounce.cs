@@ -3,8 +3,8 @@ using Spronk.Engine.Tweening;
 
 namespace Tallbeck.Spronk;
 
-/// <summary>Keeps the demo sphere hopping on an endless yoyo tween, the way the run's bounce moves.</summary>
-public sealed class DemoBounce : Behaviour
+/// <summary>Keeps the showcase sphere hopping on an endless yoyo tween, the way the run's bounce moves.</summary>
+public sealed class ShowcaseBounce : Behaviour
 {
     public float Height { get; set; } = 1.6f;
     public float Period { get; set; } = 0.9f;

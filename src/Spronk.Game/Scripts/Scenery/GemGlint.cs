@@ -2,7 +2,7 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 
-namespace Tallbeck.Spronk.Scenes.Props;
+namespace Tallbeck.Spronk;
 
 /// <summary>
 /// Spins and bobs a platform's gem while it shows, and throws a sparkle burst the moment it is picked up

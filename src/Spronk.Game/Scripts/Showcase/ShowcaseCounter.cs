@@ -3,8 +3,8 @@ using Spronk.Engine.UI;
 
 namespace Tallbeck.Spronk;
 
-/// <summary>Counts the demo button's clicks on its label.</summary>
-public sealed class DemoCounter : Behaviour
+/// <summary>Counts the showcase button's clicks on its label.</summary>
+public sealed class ShowcaseCounter : Behaviour
 {
     public Label Label { get; set; } = null!;
     public int Clicks { get; private set; }

@@ -1,7 +1,7 @@
 using Spronk.Engine.Core;
 using Transform = Spronk.Engine.Core.Transform;
 
-namespace Tallbeck.Spronk.Scenes.Modes;
+namespace Tallbeck.Spronk;
 
 /// <summary>Keeps the shadow on the platforms' surface right under the character.</summary>
 public sealed class ShadowFollower : Behaviour

@@ -2,14 +2,18 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
+using static Tallbeck.Spronk.Scenes.Common.UiKit;
 using ShapeKind = Spronk.Engine.Rendering.Shape;
 
 namespace Tallbeck.Spronk.Scenes;
 
-/// <summary>A small scene that shows drawing, animation, UI and input work.</summary>
-public static class DemoScene
+/// <summary>
+/// A developer's scene that shows drawing, animation, UI and input at work in a few objects. It is not part
+/// of the game: only the developer catalog offers it.
+/// </summary>
+public static class RendererShowcase
 {
-    public const string Name = "Demo";
+    public const string Name = "Renderer Showcase";
 
     public static void Build(Scene scene)
     {
@@ -28,33 +32,16 @@ public static class DemoScene
         shadow.GetComponent<ShapeRenderer>()!.Transparent = true;
 
         var ball = Shape(scene, "Ball", ShapeKind.Sphere, new Vector3(0f, 0.5f, 0f), Vector3.One, "#E63946");
-        ball.AddComponent<DemoBounce>();
+        ball.AddComponent<ShowcaseBounce>();
 
-        var label = Element(scene, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 160f)).AddComponent<Label>();
-        label.Text = "Spronk";
-        label.FontSize = 150f;
+        Element(scene, "Title", null, 0f, 200f, 900f, 160f).Anchor(0.5f, 0f).Write("Spronk", 150f);
+        var status = Element(scene, "Status", null, 0f, 340f, 900f, 80f).Anchor(0.5f, 0f).Write("Click the button", 56f);
 
-        var status = Element(scene, "Status", new Vector2(0.5f, 0f), new Vector2(0f, 340f), new Vector2(900f, 80f)).AddComponent<Label>();
-        status.Text = "Click the button";
-        status.FontSize = 56f;
-
-        var buttonObject = Element(scene, "Button", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 170f));
-        var face = buttonObject.AddComponent<Panel>();
-        face.Color = Color.Hex("#FF9F1C");
-        face.CornerRadius = 48f;
-        face.BottomEdge = 18f;
-        var caption = scene.Create("Caption", buttonObject.Transform);
-        var captionRect = caption.AddComponent<UiRect>();
-        captionRect.AnchorMin = Vector2.Zero;
-        captionRect.AnchorMax = Vector2.One;
-        captionRect.Size = Vector2.Zero;
-        var text = caption.AddComponent<Label>();
-        text.Text = "Press me";
-        text.FontSize = 64f;
-
-        var counter = buttonObject.AddComponent<DemoCounter>();
+        var button = Button(scene, "Button", null, "Press me", Color.Hex("#FF9F1C"), 0f, -260f, 560f, 170f);
+        button.Owner.Anchor(0.5f, 1f);
+        var counter = button.Owner.AddComponent<ShowcaseCounter>();
         counter.Label = status;
-        buttonObject.AddComponent<Button>().OnClick(counter, nameof(DemoCounter.Count), counter.Count);
+        button.OnClick(counter, nameof(ShowcaseCounter.Count), counter.Count);
     }
 
     private static SceneObject Shape(Scene scene, string name, ShapeKind shape, Vector3 position, Vector3 size, string color)
@@ -64,17 +51,6 @@ public static class DemoScene
         r.Shape = shape;
         r.Size = size;
         r.Material = new Material(name, Color.Hex(color));
-        return obj;
-    }
-
-    private static SceneObject Element(Scene scene, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = scene.Create(name);
-        var rect = obj.AddComponent<UiRect>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Position = position;
-        rect.Size = size;
         return obj;
     }
 }

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Spronk.Desktop.Rendering;
+
+/// <summary>One draw of a frame: which mesh (see <see cref="ShapeMeshes"/>), its surface and its model matrix in raylib's layout.</summary>
+internal readonly record struct DrawItem(int Mesh, Vector4 Color, bool Unlit, Matrix4x4 Model);

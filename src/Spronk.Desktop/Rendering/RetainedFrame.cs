@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Spronk.Desktop.UI;
+using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
+
+namespace Spronk.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the last picture of a screen with no 3D view (the menus) and redraws only where the UI changed: a
+/// bouncing ball repaints its own stripe instead of the whole window, which a software renderer fills at a
+/// great cost. Once a second the whole picture is drawn again anyway, so nothing the tracker misses can linger.
+/// </summary>
+internal sealed class RetainedFrame : IDisposable
+{
+    private const int FramesBetweenFullRedraws = 60;
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    private readonly UiChangeTracker tracker = new();
+    private readonly List<Rectangle> areas = new();
+    private readonly bool multisampledWindow;
+    private RenderTexture2D canvas;
+    private Scene? scene;
+    private int sinceFull;
+
+    /// <param name="multisampledWindow">The window has samples, so the picture is drawn onto it rather than copied.</param>
+    public RetainedFrame(bool multisampledWindow) => this.multisampledWindow = multisampledWindow;
+
+    /// <summary>
+    /// True when this frame can be served from the kept picture: no camera (nothing moves in 3D), no
+    /// advertisement over it, and a window whose pixels are its drawing units.
+    /// </summary>
+    public static bool Suits(World world, int width, int height)
+    {
+        var active = world.Scenes.Active;
+        var objects = active.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveInHierarchy && objects[i].GetComponent<Camera>() is not null) return false;
+        var ads = world.Ads;
+        foreach (var slot in Engine.Ads.BannerLayout.All)
+            if (ads.IsBannerShown(slot)) return false;
+        if (ads.Interstitial == Engine.Ads.InterstitialState.Shown || world.RewardedVideo.IsShowing) return false;
+        return Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
+    }
+
+    /// <summary>
+    /// Brings the kept picture up to date (calling <paramref name="draw"/> once per changed area, clipped to it)
+    /// and puts it on screen. Call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Present(World world, int width, int height, IFramePainter draw)
+    {
+        var full = Prepare(world.Scenes.Active, width, height);
+        areas.Clear();
+        tracker.Collect(world, width, height, areas);
+        if (full)
+        {
+            areas.Clear();
+            areas.Add(new Rectangle(0, 0, width, height));
+        }
+        else ChangedAreas.Tidy(areas, width, height);
+
+        if (areas.Count > 0)
+        {
+            Raylib.BeginTextureMode(canvas);
+            foreach (var area in areas)
+            {
+                Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                draw.Paint(width, height);
+                Raylib.EndScissorMode();
+            }
+            Raylib.EndTextureMode();
+        }
+
+        // The picture already holds its blended colours: copy it as it is.
+        Rlgl.DrawRenderBatchActive();
+        if (multisampledWindow) DrawCopy(width, height);
+        else BlitCopy(width, height);
+    }
+
+    /// <summary>A framebuffer copy: no texturing at all. GL refuses it into a multisampled window.</summary>
+    private void BlitCopy(int width, int height)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    private void DrawCopy(int width, int height)
+    {
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The kept picture is out of date: the next one is drawn whole.</summary>
+    public void Forget() => scene = null;
+
+    /// <summary>Makes the canvas fit; true when the whole picture must be drawn.</summary>
+    private bool Prepare(Scene active, int width, int height)
+    {
+        var full = ++sinceFull >= FramesBetweenFullRedraws || !ReferenceEquals(active, scene);
+        if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
+        {
+            if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+            canvas = Raylib.LoadRenderTexture(width, height);
+            full = true;
+        }
+        if (full)
+        {
+            sinceFull = 0;
+            scene = active;
+            tracker.Forget();
+        }
+        return full;
+    }
+
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    public void Dispose()
+    {
+        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+    }
+}

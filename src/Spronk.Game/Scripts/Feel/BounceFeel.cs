@@ -1,0 +1,82 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+
+namespace Tallbeck.Spronk;
+
+/// <summary>
+/// Squash and stretch of the character's drawn body, read off the height the run gives its root: a short squash at
+/// each touchdown, a stretch along the vertical speed in flight, and a few frames of contact at the bottom instead
+/// of a sharp V. Only the visual children move; the root keeps the run's curve exactly.
+/// </summary>
+public sealed class BounceFeel : Behaviour
+{
+    /// <summary>The character looks under the root (only the active one is drawn).</summary>
+    public List<SceneObject> looks = new();
+
+    /// <summary>Where the looks' feet are, below their origin.</summary>
+    public float feet = -0.4f;
+
+    public float squash = 0.24f;
+    public float squashSeconds = 0.14f;
+    public float stretch = 0.12f;
+
+    /// <summary>Vertical speed (units a second) at which the stretch is full.</summary>
+    public float fullStretchSpeed = 24f;
+
+    /// <summary>Height over the landing point within which the body stays in contact.</summary>
+    public float contactHeight = 0.45f;
+
+    private float rest;
+    private float lastHeight;
+    private float lastSpeed;
+    private float sinceLanding = float.MaxValue;
+
+    /// <summary>Touchdowns so far; the camera's nudge and other effects watch it.</summary>
+    public int Landings { get; private set; }
+
+    protected override void Start()
+    {
+        rest = Transform.Position.Y;
+        lastHeight = 0f;
+    }
+
+    protected override void LateUpdate()
+    {
+        var dt = World.Time.DeltaTime;
+        if (dt <= 0f) return;
+        var height = Transform.Position.Y - rest;
+        var speed = (height - lastHeight) / dt;
+        if (lastSpeed < 0f && speed >= 0f && height < contactHeight)
+        {
+            sinceLanding = 0f;
+            Landings++;
+        }
+        lastHeight = height;
+        lastSpeed = speed;
+        sinceLanding += dt;
+        Shape(height, speed);
+    }
+
+    private void Shape(float height, float speed)
+    {
+        float tall;
+        if (sinceLanding < squashSeconds) tall = 1f - squash * MathF.Sin(MathF.PI * sinceLanding / squashSeconds);
+        else tall = 1f + stretch * Math.Clamp(MathF.Abs(speed) / fullStretchSpeed, 0f, 1f);
+        var wide = 1f / MathF.Sqrt(tall); // the body keeps its volume
+        var contact = 0f;
+        if (height > 0f && height < contactHeight)
+        {
+            var u = 1f - height / contactHeight;
+            contact = -height * u * u;
+        }
+        var scale = new Vector3(wide, tall, wide);
+        var position = new Vector3(0f, contact + feet * (1f - tall), 0f);
+        for (var i = 0; i < looks.Count; i++)
+        {
+            var look = looks[i];
+            if (!look.ActiveSelf) continue;
+            look.Transform.LocalScale = scale;
+            look.Transform.LocalPosition = position;
+        }
+    }
+}

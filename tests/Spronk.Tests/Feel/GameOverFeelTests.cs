@@ -1,0 +1,64 @@
+using Spronk.Engine.UI;
+using Spronk.Tests.Frontend;
+using Spronk.Tests.Run;
+using Spronk.Tests.Support;
+using Tallbeck.Spronk;
+using Tallbeck.Spronk.Scenes.Ads;
+
+namespace Spronk.Tests.Feel;
+
+/// <summary>What the game-over screen adds to the numbers it shows: the cheer for a new best, a clean background.</summary>
+public class GameOverFeelTests
+{
+    /// <summary>Lands every bounce for a while, then misses; returns once the game-over panel shows.</summary>
+    private static GameHarness ScoreThenLose(int best, double seconds = 3)
+    {
+        var h = RunFixture.Load(SceneNames.BoatEndless, new Dictionary<string, int> { ["_BESTSCORE"] = best });
+        h.World.Ads.InterstitialLoadSeconds = 600f;
+        h.FloorUnderTrack<Platform>();
+        h.Press(0.5f, 0.8f).Seconds(seconds);
+        h.Find("Floor")!.SetActive(false);
+        h.MovePlatformsAway();
+        return h.Until(() => h.Run().FailPanel.ActiveInHierarchy, 4);
+    }
+
+    [Fact]
+    public void A_beaten_best_gets_its_badge_and_the_score_counts_up_to_its_value()
+    {
+        var h = ScoreThenLose(best: 1);
+        var score = h.Run().point;
+        Assert.True(score > 1);
+        var shown = new List<string>();
+        for (var i = 0; i < 90; i++) shown.Add(h.Step().Text("CurrentDistanceText"));
+
+        Assert.True(h.Active("NewBest"));
+        Assert.False(h.Active("ScoreCaption"));
+        Assert.True(int.Parse(shown[0]) < score, $"starts at {shown[0]} of {score}");
+        Assert.Equal(shown.Select(int.Parse).Order(), shown.Select(int.Parse)); // never counts back
+        Assert.Equal(score.ToString(), shown[^1]);
+        // The run's own numbers hide behind the card.
+        Assert.False(h.Active("pointText") || h.Active("diamondPill"));
+    }
+
+    [Fact]
+    public void A_score_short_of_the_best_shows_the_plain_caption_at_once()
+    {
+        var h = ScoreThenLose(best: 1000);
+        h.Step(2);
+        Assert.False(h.Active("NewBest"));
+        Assert.True(h.Active("ScoreCaption"));
+        Assert.Equal(h.Run().point.ToString(), h.Text("CurrentDistanceText"));
+    }
+
+    [Fact]
+    public void The_video_button_changes_its_state_once_as_the_screen_opens()
+    {
+        var h = ScoreThenLose(best: 0, seconds: 1);
+        var button = h.Find(RewardedButtonBuilder.ObjectName)!.GetComponent<Button>()!;
+        var states = new List<bool> { button.Interactable };
+        for (var i = 0; i < 300; i++) states.Add(h.Step().Find(RewardedButtonBuilder.ObjectName)!.GetComponent<Button>()!.Interactable);
+        var changes = states.Zip(states.Skip(1)).Count(p => p.First != p.Second);
+        Assert.True(changes <= 1, $"{changes} changes");
+        Assert.True(states[^1]);
+    }
+}

@@ -1,0 +1,56 @@
+using Spronk.Engine.Ads;
+using Spronk.Engine.UI;
+using Spronk.Tests.Run;
+using Spronk.Tests.Support;
+using Tallbeck.Spronk;
+
+namespace Spronk.Tests.Feel;
+
+/// <summary>The banners a mode scene can show never cover its HUD, at the start, in play or at game over.</summary>
+public class HudLayoutTests
+{
+    /// <summary>The game-over screens show the large top-right banner; the developers' test panel adds the top-left.</summary>
+    private static readonly BannerSlot[] Possible = [BannerSlot.LargeTopRight, BannerSlot.TopLeft];
+
+    private static readonly (int Width, int Height)[] Windows = [(540, 960), (1280, 720), (800, 600), (1920, 1080), (1080, 1920), (400, 960)];
+
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowEndless)]
+    [InlineData(SceneNames.BoatTimeTrial)]
+    [InlineData(SceneNames.CowTimeTrial)]
+    [InlineData(SceneNames.BoatChallenge)]
+    [InlineData(SceneNames.CowChallenge)]
+    public void No_banner_covers_a_hud_element_in_any_window(string scene)
+    {
+        var h = RunFixture.Load(scene).Step();
+        AssertClear(h, "start");
+        // The built-in player keeps the run alive whatever the seed puts where, so the HUD is the one of play.
+        h.Autoplay().Seconds(1.5);
+        h.Override = null;
+        Assert.True(h.Find("pointText")!.ActiveInHierarchy);
+        AssertClear(h, "play");
+        h.Run().FailPanel.SetActive(true);
+        h.Release().Seconds(0.5);
+        AssertClear(h, "game over");
+    }
+
+    private static void AssertClear(GameHarness h, string moment)
+    {
+        foreach (var (w, ht) in Windows)
+        foreach (var rect in h.World.Ui.Elements)
+        {
+            if (!rect.Owner.ActiveInHierarchy) continue;
+            var box = rect.Layout(w, ht);
+            if (box.Width * box.Height > 0.9f * w * ht) continue; // the dimming overlays lie under everything
+            foreach (var slot in Possible)
+            {
+                var banner = BannerLayout.Rect(slot, w, ht);
+                Assert.False(Intersect(box, banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
+            }
+        }
+    }
+
+    private static bool Intersect(UiBox a, UiBox b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
