@@ -5,7 +5,8 @@ namespace Spronk.Engine.Replays;
 
 /// <summary>
 /// A 64-bit fingerprint of a world's state (FNV-1a): its clock, the pause, and every object's activity, world
-/// position and scale in creation order; the full form adds the scene's name and every saved value by key.
+/// position and scale in creation order; the full form adds the scene's name, every label's text and every saved
+/// value by key.
 /// Two worlds that agree on it agree, for all practical purposes, on everything a player sees.
 /// </summary>
 public static class WorldHash
@@ -40,6 +41,9 @@ public static class WorldHash
     {
         var h = OfObjects(world);
         h = Mix(h, world.Scenes.ActiveName);
+        if (world.Scenes.HasActive)
+            foreach (var o in world.Scenes.Active.Objects)
+                if (!o.IsDestroyed && o.GetComponent<Spronk.Engine.UI.Label>() is { } label) h = Mix(h, label.Text);
         var keys = new List<string>(world.Prefs.All.Keys);
         keys.Sort(StringComparer.Ordinal);
         foreach (var key in keys)

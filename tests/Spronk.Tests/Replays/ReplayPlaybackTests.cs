@@ -58,6 +58,28 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_run_steered_by_keys_and_a_pad_after_keys_in_the_menu_plays_back_the_same()
+    {
+        var h = new Support.GameHarness(9);
+        h.Load(SceneNames.MainMenu).Seconds(0.3).Tap(Key.Down).Seconds(0.2);
+        h.World.Scenes.Load(SceneNames.CowEndless);
+        h.Step().Tap(Key.Space);
+        h.Key(Key.Left, true).Seconds(0.3).Key(Key.Left, false);
+        h.Stick(0.6f).Seconds(1).Stick(0f).Pad(PadButton.DpadRight, true).Seconds(0.3).Pad(PadButton.DpadRight, false);
+        h.World.HasFocus = false;
+        h.Seconds(0.5);
+        h.World.HasFocus = true;
+        h.Stick(-1f).Until(() => h.Run().isGameOver).Stick(0f).Seconds(2);
+        h.World.Scenes.Load(SceneNames.MainMenu);
+        h.Step();
+
+        var playback = ReplayFixture.Play(h.World.Replays.LastRun!);
+
+        Assert.True(playback.Matches, playback.Verdict);
+        Assert.True(playback.Played!.Value.Score > 0);
+    }
+
+    [Fact]
     public void A_pause_a_focus_loss_and_a_rewarded_video_in_the_original_play_back_the_same()
     {
         var h = new Support.GameHarness(3);
