@@ -67,7 +67,8 @@ internal sealed class ReplayWatch
         UpdateStatus();
         Utf8Text.Draw(fonts.Get(false, layout.SmallSize * density), status, new Vector2(layout.Pad, top + layout.TextSize * 1.15f),
             layout.SmallSize, new Color(220, 230, 240, 255));
-        for (var i = 0; i < layout.Buttons.Length; i++)
+        // Once over, only the way out is left, so the replay's last picture is covered as little as can be.
+        for (var i = Playback.Ended ? layout.Buttons.Length - 1 : 0; i < layout.Buttons.Length; i++)
         {
             var r = layout.Buttons[i];
             var on = i < Speeds.Length ? Speeds[i] == Speed : i == Speeds.Length ? Paused : false;

@@ -46,12 +46,15 @@ public sealed class ReplayPlayback
     /// <summary>True when the playback ended exactly where the run did, and agreed at every checkpoint.</summary>
     public bool Matches => Played == Replay.Info.End && DivergedAt is null;
 
+    /// <summary>Checkpoints at which the playback's world was compared with the recorded one.</summary>
+    public int CheckpointsCompared { get; private set; }
+
     /// <summary>Seconds of the recording played so far.</summary>
     public double SecondsPlayed { get; private set; }
 
     /// <summary>One line that says whether the playback ended where the run did.</summary>
     public string Verdict => Matches
-        ? $"Replay matched the recorded end: {Replay.Info.End}"
+        ? $"Replay matched the recorded end: {Replay.Info.End} (and all {CheckpointsCompared} checkpoints on the way)"
         : $"Replay ended elsewhere than recorded: recorded {Replay.Info.End}; played {Played?.ToString() ?? $"frame {FramesPlayed}, not ended"}"
           + (DivergedAt is { } at ? $"; the worlds first differed by frame {at}" : "");
 
@@ -139,7 +142,11 @@ public sealed class ReplayPlayback
         if (FramesPlayed > 0 && FramesPlayed % ReplayService.CheckpointInterval == 0 && DivergedAt is null)
         {
             var index = FramesPlayed / ReplayService.CheckpointInterval - 1;
-            if (index < Replay.Checkpoints.Length && Replay.Checkpoints[index] != (uint)WorldHash.OfObjects(World)) DivergedAt = FramesPlayed;
+            if (index < Replay.Checkpoints.Length)
+            {
+                CheckpointsCompared++;
+                if (Replay.Checkpoints[index] != (uint)WorldHash.OfObjects(World)) DivergedAt = FramesPlayed;
+            }
         }
         if (endRequested || FramesPlayed >= Replay.Info.End.Frames) Played = World.Replays.CaptureEnd(FramesPlayed);
     }
