@@ -5,6 +5,7 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
 {
     private Dictionary<string, int> saved = new();
 
+    /// <summary>Starts with nothing saved.</summary>
     public MemoryPreferenceStorage()
     {
     }
