@@ -22,7 +22,7 @@ public sealed class HostedGame : IInputSource
         world.App.VSyncCount = 0;
         var game = new HostedGame();
         world.InputSource = game;
-        WindowedRunner.Run(new LaunchOptions { Scene = RendererShowcase.Name, Frames = frames, DataDir = data }, world);
+        WindowedRunner.Run(new LaunchOptions { Scene = RendererShowcase.Name, Frames = frames, DataDir = data }, world, data);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }

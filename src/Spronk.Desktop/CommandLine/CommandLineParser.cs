@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spronk.Engine.Application;
 
 namespace Spronk.Desktop.CommandLine;
 
@@ -16,8 +17,10 @@ public static class CommandLineParser
             string Value()
             {
                 if (inline is not null) return inline;
-                if (i + 1 < args.Length) return args[++i];
-                error = $"{name} needs a value";
+                if (i + 1 < args.Length && !LooksLikeOption(args[i + 1])) return args[++i];
+                error = i + 1 < args.Length
+                    ? $"{name} needs a value, not the option {args[i + 1]} (write {name}={args[i + 1]} if that is the value)"
+                    : $"{name} needs a value";
                 return "";
             }
             options = name switch
@@ -31,7 +34,7 @@ public static class CommandLineParser
                 "--data-dir" => options with { DataDir = NonEmpty(name, Value(), ref error) },
                 "--input" => options with { InputFile = NonEmpty(name, Value(), ref error) },
                 "--dump" => options with { DumpFile = NonEmpty(name, Value(), ref error) },
-                "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value(), ref error) },
+                "--screenshot" => options with { ScreenshotFile = ParseScreenshot(Value(), ref error) },
                 "--replay" => options with { ReplayFile = NonEmpty(name, Value(), ref error) },
                 "--prefs-soak" => options with { PrefsSoakDir = NonEmpty(name, Value(), ref error) },
                 "--seed" => options with { Seed = ParseSeed(Value(), ref error) },
@@ -44,6 +47,10 @@ public static class CommandLineParser
         }
         return new ParseResult(options with { Settings = settings }, null);
     }
+
+    /// <summary>"--name" or "-h": a value that would swallow the next option is refused (negative numbers are values).</summary>
+    private static bool LooksLikeOption(string arg) =>
+        arg.StartsWith("--", StringComparison.Ordinal) || (arg.Length > 1 && arg[0] == '-' && char.IsLetter(arg[1]));
 
     private static (string Name, string? Inline) Split(string arg)
     {
@@ -60,7 +67,8 @@ public static class CommandLineParser
 
     private static LaunchOptions Unknown(LaunchOptions options, string arg, ref string? error)
     {
-        error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument {arg}";
+        var shown = PrintableText.Escape(arg, 60);
+        error = arg.StartsWith('-') ? $"unknown option {shown}" : $"unexpected argument {shown}";
         return options;
     }
 
@@ -96,11 +104,22 @@ public static class CommandLineParser
         return 0f;
     }
 
+    /// <summary>Only a PNG can be written; any other name is refused before a window opens.</summary>
+    private static string? ParseScreenshot(string value, ref string? error)
+    {
+        if (error is not null) return null;
+        if (value.Length == 0) error = "--screenshot needs a value";
+        else if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            error = $"--screenshot saves a PNG: the file name must end in .png, not '{PrintableText.Escape(value, 60)}'";
+        return value;
+    }
+
     private static LaunchOptions AddSetting(LaunchOptions options, Dictionary<string, string> settings, string value, ref string? error)
     {
         if (error is not null) return options;
         var eq = value.IndexOf('=');
-        if (eq <= 0) error = $"--set needs KEY=VALUE, not '{value}'";
+        if (eq <= 0) error = $"--set needs KEY=VALUE, not '{PrintableText.Escape(value, 60)}'";
+        else if (KnownSettings.Problem(value[..eq], value[(eq + 1)..]) is { } problem) error = problem;
         else settings[value[..eq]] = value[(eq + 1)..];
         return options;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spronk.Engine.Application;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
 
@@ -6,132 +7,225 @@ namespace Spronk.Desktop.CommandLine;
 
 /// <summary>
 /// Reads scripted input, one event a line: "&lt;frame&gt; down|move|click &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; up",
-/// "&lt;frame&gt; key-down|key-up &lt;name&gt;", "&lt;frame&gt; pad-down|pad-up &lt;button&gt;", "&lt;frame&gt; pad-axis &lt;axis&gt; &lt;value&gt;".
-/// Blank lines and lines starting with '#' are skipped.
+/// "&lt;frame&gt; key-down|key-up &lt;name&gt;", "&lt;frame&gt; pad-down|pad-up &lt;button&gt;",
+/// "&lt;frame&gt; pad-axis &lt;axis&gt; &lt;value&gt;". '#' starts a comment, on its own line or after an event; blank
+/// lines are skipped. Events are listed in frame order, so a file is checked whole at start and then read again
+/// as the frames reach its events: memory stays small whatever its size.
 /// </summary>
 public static class InputScript
 {
-    private static readonly char[] Blanks = [' ', '\t'];
+    /// <summary>Longer lines are refused: no event needs a tenth of this.</summary>
+    public const int MaxLineLength = 4096;
 
-    /// <summary>The events of a file, or null with the first problem (and its line number) in <paramref name="error"/>.</summary>
-    public static List<InputEvent>? Load(string path, out string? error)
+    private const int ExcerptLength = 60;
+
+    /// <summary>
+    /// Checks the whole file, then returns its events as a stream read during the run; null with the first
+    /// problem (and its line number) in <paramref name="error"/>.
+    /// </summary>
+    public static IEnumerator<InputEvent>? Open(string path, out string? error)
     {
-        string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            using (var reader = new LineReader(path, MaxLineLength))
+            {
+                long last = 0;
+                for (var number = 1; reader.Next(); number++)
+                {
+                    if (Problem(reader, ref last, out _, out _) is { } why)
+                    {
+                        error = Format(number, reader.Line, reader.TooLong, why);
+                        return null;
+                    }
+                }
+            }
+            error = null;
+            return Events(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"cannot read input file {path}: {e.Message}";
+            error = $"cannot read input file {PrintableText.Escape(path)}: {e.Message}";
             return null;
         }
-        return Parse(lines, out error);
     }
 
+    /// <summary>The events of these lines, or null with the first problem (tests and short scripts).</summary>
     public static List<InputEvent>? Parse(IReadOnlyList<string> lines, out string? error)
     {
         var events = new List<InputEvent>();
+        long last = 0;
         for (var i = 0; i < lines.Count; i++)
         {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            if (!TryParseLine(line.Split(Blanks, StringSplitOptions.RemoveEmptyEntries), out var e, out var why))
+            var line = lines[i].AsSpan();
+            var tooLong = line.Length > MaxLineLength;
+            if (tooLong) line = line[..MaxLineLength];
+            InputEvent e = default;
+            var isEvent = false;
+            if ((tooLong ? "too long" : Problem(line, ref last, out e, out isEvent)) is { } why)
             {
-                error = $"input line {i + 1} ('{line}'): {why}";
+                error = Format(i + 1, line, tooLong, why);
                 return null;
             }
-            events.Add(e);
+            if (isEvent) events.Add(e);
         }
         error = null;
         return events;
     }
 
-    private static bool TryParseLine(string[] parts, out InputEvent e, out string why)
+    /// <summary>The file's events, read as the run asks for them; the file was checked already, so a line gone bad since ends the stream.</summary>
+    private static IEnumerator<InputEvent> Events(string path)
     {
-        e = default;
-        if (parts.Length < 2) return Fail("expected '<frame> <event> ...'", out why);
-        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-            return Fail($"'{parts[0]}' is not a frame number", out why);
-        switch (parts[1])
+        using var reader = new LineReader(path, MaxLineLength);
+        long last = 0;
+        while (reader.Next())
         {
-            case "down": return TryPointer(parts, frame, InputEventKind.Down, out e, out why);
-            case "move": return TryPointer(parts, frame, InputEventKind.Move, out e, out why);
-            case "click": return TryPointer(parts, frame, InputEventKind.Click, out e, out why);
-            case "up":
-                e = new InputEvent(frame, InputEventKind.Up);
-                return parts.Length == 2 ? Ok(out why) : Fail("'up' takes nothing after it", out why);
-            case "key-down": return TryKey(parts, frame, InputEventKind.KeyDown, out e, out why);
-            case "key-up": return TryKey(parts, frame, InputEventKind.KeyUp, out e, out why);
-            case "pad-down": return TryPadButton(parts, frame, InputEventKind.PadDown, out e, out why);
-            case "pad-up": return TryPadButton(parts, frame, InputEventKind.PadUp, out e, out why);
-            case "pad-axis": return TryPadAxis(parts, frame, out e, out why);
-            default: return Fail($"unknown event '{parts[1]}'", out why);
+            if (Problem(reader, ref last, out var e, out var isEvent) is not null) yield break;
+            if (isEvent) yield return e;
         }
     }
 
-    private static bool TryPointer(string[] parts, long frame, InputEventKind kind, out InputEvent e, out string why)
+    private static string? Problem(LineReader reader, ref long last, out InputEvent e, out bool isEvent)
     {
         e = default;
-        if (parts.Length != 4) return Fail($"'{parts[1]}' needs x and y", out why);
-        if (!TryFraction(parts[2], out var x) || !TryFraction(parts[3], out var y))
-            return Fail("x and y must be numbers from 0 to 1", out why);
-        e = new InputEvent(frame, kind, x, y);
-        return Ok(out why);
+        isEvent = false;
+        return reader.TooLong ? "too long" : Problem(reader.Line, ref last, out e, out isEvent);
     }
 
-    private static bool TryFraction(string text, out float value) =>
+    /// <summary>Reads one line; null when it is good, else why not.</summary>
+    private static string? Problem(ReadOnlySpan<char> line, ref long last, out InputEvent e, out bool isEvent)
+    {
+        e = default;
+        isEvent = false;
+        var comment = line.IndexOf('#');
+        if (comment >= 0) line = line[..comment];
+        Span<Range> parts = stackalloc Range[6];
+        var count = Split(line, parts);
+        if (count == 0) return null;
+        if (count < 2) return "expected '<frame> <event> ...'";
+        if (count > 4) return "too many words for one event";
+        var why = TryParseEvent(line, parts[..count], out e);
+        if (why is not null) return why;
+        if (e.Frame < last) return $"frame {e.Frame} comes after frame {last}; list the events in frame order";
+        last = e.Frame;
+        isEvent = true;
+        return null;
+    }
+
+    /// <summary>The ranges of the words separated by spaces or tabs; at most one more than <paramref name="parts"/> can hold is noticed.</summary>
+    private static int Split(ReadOnlySpan<char> line, Span<Range> parts)
+    {
+        var count = 0;
+        var at = 0;
+        while (at < line.Length && count < parts.Length)
+        {
+            while (at < line.Length && line[at] is ' ' or '\t' or '\r') at++;
+            if (at == line.Length) break;
+            var start = at;
+            while (at < line.Length && line[at] is not (' ' or '\t' or '\r')) at++;
+            parts[count++] = start..at;
+        }
+        return count;
+    }
+
+    private static string? TryParseEvent(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, out InputEvent e)
+    {
+        e = default;
+        var frameText = line[parts[0]];
+        if (!long.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            return $"'{Excerpt(frameText)}' is not a frame number";
+        var verb = line[parts[1]];
+        return verb switch
+        {
+            "down" => Pointer(line, parts, frame, InputEventKind.Down, out e),
+            "move" => Pointer(line, parts, frame, InputEventKind.Move, out e),
+            "click" => Pointer(line, parts, frame, InputEventKind.Click, out e),
+            "up" => Up(parts, frame, out e),
+            "key-down" => KeyEvent(line, parts, frame, InputEventKind.KeyDown, out e),
+            "key-up" => KeyEvent(line, parts, frame, InputEventKind.KeyUp, out e),
+            "pad-down" => PadButtonEvent(line, parts, frame, InputEventKind.PadDown, out e),
+            "pad-up" => PadButtonEvent(line, parts, frame, InputEventKind.PadUp, out e),
+            "pad-axis" => PadAxisEvent(line, parts, frame, out e),
+            _ => $"unknown event '{Excerpt(verb)}'",
+        };
+    }
+
+    private static string? Up(ReadOnlySpan<Range> parts, long frame, out InputEvent e)
+    {
+        e = new InputEvent(frame, InputEventKind.Up);
+        return parts.Length == 2 ? null : "'up' takes nothing after it";
+    }
+
+    private static string? Pointer(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, long frame, InputEventKind kind, out InputEvent e)
+    {
+        e = default;
+        if (parts.Length != 4) return $"'{line[parts[1]]}' needs x and y";
+        if (!TryFraction(line[parts[2]], out var x) || !TryFraction(line[parts[3]], out var y))
+            return "x and y must be numbers from 0 to 1";
+        e = new InputEvent(frame, kind, x, y);
+        return null;
+    }
+
+    private static bool TryFraction(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value is >= 0f and <= 1f;
 
-    private static bool TryKey(string[] parts, long frame, InputEventKind kind, out InputEvent e, out string why)
+    private static string? KeyEvent(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, long frame, InputEventKind kind, out InputEvent e)
     {
         e = default;
-        if (parts.Length != 3) return Fail($"'{parts[1]}' needs one key name", out why);
-        // Enum parsing also takes numbers; only the names count here.
-        if (!char.IsLetter(parts[2][0]) || !Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key))
-            return Fail($"unknown key '{parts[2]}' (known: {string.Join(", ", Enum.GetNames<Key>())})", out why);
+        if (parts.Length != 3) return $"'{line[parts[1]]}' needs one key name";
+        if (!Names<Key>.TryFind(line[parts[2]], out var key)) return $"unknown key '{Excerpt(line[parts[2]])}' (one of: {Names<Key>.List})";
         e = new InputEvent(frame, kind, Key: key);
-        return Ok(out why);
+        return null;
     }
 
-    private static bool TryPadButton(string[] parts, long frame, InputEventKind kind, out InputEvent e, out string why)
+    private static string? PadButtonEvent(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, long frame, InputEventKind kind, out InputEvent e)
     {
         e = default;
-        if (parts.Length != 3) return Fail($"'{parts[1]}' needs one button name", out why);
-        if (!TryName<PadButton>(parts[2], out var button))
-            return Fail($"unknown pad button '{parts[2]}' (known: {string.Join(", ", Enum.GetNames<PadButton>())})", out why);
+        if (parts.Length != 3) return $"'{line[parts[1]]}' needs one button name";
+        if (!Names<PadButton>.TryFind(line[parts[2]], out var button))
+            return $"unknown pad button '{Excerpt(line[parts[2]])}' (one of: {Names<PadButton>.List})";
         e = new InputEvent(frame, kind, Button: button);
-        return Ok(out why);
+        return null;
     }
 
-    private static bool TryPadAxis(string[] parts, long frame, out InputEvent e, out string why)
+    private static string? PadAxisEvent(ReadOnlySpan<char> line, ReadOnlySpan<Range> parts, long frame, out InputEvent e)
     {
         e = default;
-        if (parts.Length != 4) return Fail("'pad-axis' needs an axis and a value", out why);
-        if (!TryName<PadAxis>(parts[2], out var axis))
-            return Fail($"unknown pad axis '{parts[2]}' (known: {string.Join(", ", Enum.GetNames<PadAxis>())})", out why);
-        if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value is not (>= -1f and <= 1f))
-            return Fail("the axis value must be a number from -1 to 1", out why);
+        if (parts.Length != 4) return "'pad-axis' needs an axis and a value";
+        if (!Names<PadAxis>.TryFind(line[parts[2]], out var axis))
+            return $"unknown pad axis '{Excerpt(line[parts[2]])}' (one of: {Names<PadAxis>.List})";
+        if (!float.TryParse(line[parts[3]], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value is not (>= -1f and <= 1f))
+            return "the axis value must be a number from -1 to 1";
         e = new InputEvent(frame, InputEventKind.PadAxis, value, Axis: axis);
-        return Ok(out why);
+        return null;
     }
 
-    // Enum parsing also takes numbers; only the names count here.
-    private static bool TryName<T>(string text, out T value) where T : struct, Enum
+    /// <summary>
+    /// The names of an enum, matched whole and without regard to case: enum parsing would also take numbers and
+    /// comma-separated lists, and a line names one key.
+    /// </summary>
+    private static class Names<T> where T : struct, Enum
     {
-        value = default;
-        return char.IsLetter(text[0]) && Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value);
+        private static readonly string[] All = Enum.GetNames<T>();
+        private static readonly T[] Values = Enum.GetValues<T>();
+
+        public static string List { get; } = string.Join(", ", All);
+
+        public static bool TryFind(ReadOnlySpan<char> name, out T value)
+        {
+            for (var i = 0; i < All.Length; i++)
+            {
+                if (!name.Equals(All[i], StringComparison.OrdinalIgnoreCase)) continue;
+                value = Values[i];
+                return true;
+            }
+            value = default;
+            return false;
+        }
     }
 
-    private static bool Ok(out string why)
-    {
-        why = "";
-        return true;
-    }
+    private static string Excerpt(ReadOnlySpan<char> text) => PrintableText.Escape(text, ExcerptLength);
 
-    private static bool Fail(string message, out string why)
-    {
-        why = message;
-        return false;
-    }
+    private static string Format(int number, ReadOnlySpan<char> line, bool tooLong, string why) => tooLong
+        ? $"input line {number} is longer than {MaxLineLength} characters ('{Excerpt(line)}')"
+        : $"input line {number} ('{Excerpt(line.Trim())}'): {why}";
 }

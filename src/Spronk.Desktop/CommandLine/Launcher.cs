@@ -1,4 +1,5 @@
 using Spronk.Desktop.Platform;
+using Spronk.Desktop.Saving;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
@@ -16,8 +17,11 @@ public sealed class Launcher
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>Another copy of the game already runs with the same data folder.</summary>
+    public const int ExitAlreadyRunning = 4;
+
     /// <summary>A replay played to its end but ended elsewhere than the run it recorded.</summary>
-    public const int ExitReplayDiffers = 4;
+    public const int ExitReplayDiffers = 5;
 
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
@@ -34,7 +38,11 @@ public sealed class Launcher
     /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
     public Func<SceneCatalog>? Catalog { get; init; }
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => new Launcher(stdout, stderr).Run(args);
+    /// <summary>Whether SIGTERM, SIGINT and SIGHUP end the run through the quit path (the executable; not in-process tests).</summary>
+    public bool ListenForSignals { get; init; }
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) =>
+        new Launcher(stdout, stderr) { ListenForSignals = true }.Run(args);
 
     public int Run(string[] args)
     {
@@ -55,34 +63,68 @@ public sealed class Launcher
         }
         if (!TryInput(options, out var input, out var code)) return code;
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
+        using var folderLock = DataFolderLock.TryTake(folder, out var lockWarning);
+        if (folderLock is null) return AlreadyRunning(options, folder);
+        if (lockWarning is not null) Log(lockWarning);
+        // Signals count from here: earlier, nothing is unsaved and the default exit is right.
+        using var signals = new QuitSignals(ListenForSignals);
 
-        var platform = new DesktopPlatform(stderr.WriteLine, openAddresses: !options.Headless);
+        var storage = new FilePreferenceStorage(folder);
+        // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
+        storage.RemoveLeftovers();
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
+        var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         var worldOptions = new WorldOptions
         {
             Catalog = catalog,
             Storage = new FilePreferenceStorage(folder),
             ReplayFolder = Path.Combine(folder, ReplayFolderName),
             Seed = options.Seed,
-            LogSink = stderr.WriteLine,
+            LogSink = Log,
             Settings = options.Settings,
             Platform = platform,
         };
-        return options.Headless ? RunHeadless(options, worldOptions, input) : RunWindowed(options, worldOptions, input);
+        var exit = options.Headless
+            ? RunHeadless(options, worldOptions, input, signals)
+            : RunWindowed(options, worldOptions, input, folder, signals);
+        return signals.ExitCode ?? exit;
     }
 
-    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, QuitSignals signals)
     {
         var host = new HeadlessHost(worldOptions, options.Dt);
         if (input is not null) host.WithInput(input);
         host.Boot(options.Scene);
-        host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+        host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames, () => signals.Requested);
         return Finish(host.World, options, ExitOk);
     }
 
-    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input)
+    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
     {
         var world = new World(worldOptions) { InputSource = input };
-        return Finish(world, options, WindowedRunner.Run(options, world));
+        return Finish(world, options, WindowedRunner.Run(options, world, folder, signals));
+    }
+
+    /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>
+    private int AlreadyRunning(LaunchOptions options, string folder)
+    {
+        var reason = DataFolderLock.RefusalFor(folder);
+        stderr.WriteLine($"spronk: {reason}");
+        if (!options.Headless)
+            MessageWindow.Show("Spronk is already running", char.ToUpperInvariant(reason[0]) + reason[1..] + ". Press any key to close this window.", options.Frames, options.ScreenshotFile);
+        return ExitAlreadyRunning;
+    }
+
+    /// <summary>The debug log's way to standard error; a terminal that went away (SIGHUP) must not stop the quit path.</summary>
+    private void Log(string line)
+    {
+        try
+        {
+            stderr.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     /// <summary>
@@ -112,20 +154,25 @@ public sealed class Launcher
         code = ExitOk;
         input = options.Autoplay ? new AutoplayInput() : null;
         if (options.InputFile is not { } file) return true;
-        var events = InputScript.Load(file, out var error);
+        var events = InputScript.Open(file, out var error);
         if (events is null)
         {
             code = UsageError(error!);
             return false;
         }
         // The script plays over the built-in player: it steers while the script's keys and clicks apply.
-        input = new ScriptedInput(input).AddRange(events);
+        input = new ScriptedInput(input).AddStream(events);
         return true;
     }
 
     private bool TryDataFolder(LaunchOptions options, out string folder)
     {
-        folder = DataFolder.Resolve(options.DataDir);
+        folder = DataFolder.Resolve(options.DataDir) ?? "";
+        if (folder.Length == 0)
+        {
+            stderr.WriteLine($"spronk: {DataFolder.NoHomeReason}");
+            return false;
+        }
         try
         {
             Directory.CreateDirectory(folder);

@@ -43,7 +43,8 @@ internal static class ReplayRunner
     {
         // The window's own world is never stepped: it lends the window its catalog and settings, nothing else.
         var host = new World(new WorldOptions { Catalog = catalog, Settings = options.Settings });
-        var code = WindowedRunner.Watch(options, host, playback);
+        // The window opens where the player left it; a replay writes nothing there.
+        var code = WindowedRunner.Watch(options, host, DataFolder.Resolve(options.DataDir) ?? "", playback);
         return code != Launcher.ExitOk || !playback.Ended ? code : Verdict(playback);
     }
 

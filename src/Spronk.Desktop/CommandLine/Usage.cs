@@ -17,7 +17,8 @@ public static class Usage
           --headless          no window: run the frame loop with a fixed step
           --frames N          stop after N frames (headless default: 600)
           --dt SECONDS        fixed step of a headless run (default 0.016666, at most 0.333)
-          --input FILE        scripted input, one event a line (x and y from 0 to 1, from the top-left):
+          --input FILE        scripted input, one event a line in frame order, '#' starts a comment
+                              (x and y from 0 to 1, from the top-left):
                                 <frame> down <x> <y>     <frame> move <x> <y>     <frame> up
                                 <frame> click <x> <y>    <frame> key-down <key>   <frame> key-up <key>
           --autoplay          a built-in player steers toward the platform ahead
@@ -27,13 +28,16 @@ public static class Usage
                                 say whether it ended where the run did; nothing saved changes
           --set KEY=VALUE     override a setting (repeatable), for example
                                 store.developerPage, store.ratingPage, store.moreGames (http or https),
-                                ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId, ads.test
+                                ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId,
+                                ads.test (true or false), render.msaa (auto, on or off)
           --developer         also offer the developers' scenes to --scene ("Renderer Showcase")
           --version           print the version and exit
           -h, --help          print this help and exit
 
         Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood or the
-        replay cannot be played, 3 no window could be opened, 4 the replay ended elsewhere than recorded.
+        replay cannot be played, 3 no window could be opened, 4 another copy already uses the data
+        folder, 5 the replay ended elsewhere than recorded,
+        128 + the signal's number after SIGHUP (129), SIGINT (130) or SIGTERM (143).
         """;
 
     public static string Version()

@@ -24,9 +24,9 @@ internal sealed class UiRenderer
     {
         ForgetOldScene(world.Scenes.Active);
         SortElements(world.Ui.Elements);
-        var scale = UiRect.ScaleFor(width, height);
         foreach (var rect in order)
         {
+            var scale = rect.ScaleIn(width, height);
             var box = rect.Layout(width, height);
             var look = LookOf(rect, scale);
             var panel = rect.Owner.GetComponent<Panel>();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Spronk.Engine.Storage;
 
 namespace Spronk.Desktop.Windowed;
 
@@ -35,25 +36,24 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            var temporary = path + ".tmp";
-            using (var stream = File.Create(temporary))
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                w.WriteStartObject();
-                w.WriteNumber("x", X);
-                w.WriteNumber("y", Y);
-                w.WriteNumber("width", Width);
-                w.WriteNumber("height", Height);
-                w.WriteBoolean("fullscreen", Fullscreen);
-                w.WriteEndObject();
-            }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(Path.Combine(folder, FileName), Write);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
+    }
+
+    private void Write(Stream stream)
+    {
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("x", X);
+        w.WriteNumber("y", Y);
+        w.WriteNumber("width", Width);
+        w.WriteNumber("height", Height);
+        w.WriteBoolean("fullscreen", Fullscreen);
+        w.WriteEndObject();
     }
 }

@@ -4,6 +4,7 @@ using Spronk.Desktop.Ads;
 using Spronk.Desktop.Audio;
 using Spronk.Desktop.CommandLine;
 using Spronk.Desktop.Input;
+using Spronk.Desktop.Platform;
 using Spronk.Desktop.Rendering;
 using Spronk.Desktop.UI;
 using Spronk.Engine.Core;
@@ -13,7 +14,8 @@ namespace Spronk.Desktop.Windowed;
 
 /// <summary>
 /// The game in a real window: one world frame per drawn frame with the real elapsed time, the 3D view, the UI,
-/// sound, and frame pacing. Ends when the window closes, the game quits, or after --frames frames.
+/// sound, and frame pacing. Ends when the window closes, the game quits, a quit signal arrives, or after --frames
+/// frames; every one of those leaves through the same end of the loop.
 /// </summary>
 public sealed class WindowedRunner
 {
@@ -24,6 +26,8 @@ public sealed class WindowedRunner
 
     private readonly LaunchOptions options;
     private readonly World world;
+    private readonly string dataFolder;
+    private readonly QuitSignals signals;
     private readonly ReplayPlayback? replayOnly;
     private ReplayWatch? watch;
     private FramePainter? watchPainter;
@@ -33,22 +37,27 @@ public sealed class WindowedRunner
     private int vsync;
     private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
+    private string? screenshotFailure;
 
-    private WindowedRunner(LaunchOptions options, World world, ReplayPlayback? replayOnly = null)
+    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, ReplayPlayback? replayOnly = null)
     {
         this.options = options;
         this.world = world;
+        this.dataFolder = dataFolder;
+        this.signals = signals;
         this.replayOnly = replayOnly;
     }
 
-    public static int Run(LaunchOptions options, World world) => new WindowedRunner(options, world).Run();
+    /// <summary>Plays in a window; 0 when done, 1 when the asked-for screenshot could not be saved, 3 without a window.</summary>
+    public static int Run(LaunchOptions options, World world, string dataFolder, QuitSignals? signals = null) =>
+        new WindowedRunner(options, world, dataFolder, signals ?? new QuitSignals(listen: false)).Run();
 
     /// <summary>
     /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
     /// how it ended. <paramref name="world"/> is never stepped: it only lends the window its settings.
     /// </summary>
-    public static int Watch(LaunchOptions options, World world, ReplayPlayback playback) =>
-        new WindowedRunner(options, world, playback).Run();
+    public static int Watch(LaunchOptions options, World world, string dataFolder, ReplayPlayback playback) =>
+        new WindowedRunner(options, world, dataFolder, new QuitSignals(listen: false), playback).Run();
 
     private int Run()
     {
@@ -114,9 +123,10 @@ public sealed class WindowedRunner
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
         var painter = new FramePainter(world, scene, ui, ads);
+        var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
         using var audio = new RaylibAudioOutput(log);
-        var habits = new WindowHabits(DataFolder.Resolve(options.DataDir), world);
+        var habits = new WindowHabits(dataFolder, world);
         habits.Restore();
         var focus = new FocusPause(world);
         var input = new WindowInput(world.InputSource);
@@ -126,13 +136,14 @@ public sealed class WindowedRunner
         else StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
+        var code = 0;
         int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
-        Action draw = () => Draw(painter, retained, ui, fonts, width, height, shot);
+        Action draw = () => Draw(painter, retained, ui, notice, fonts, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
-        while (!Raylib.WindowShouldClose() && !world.App.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
             var step = grid.Next((float)(now - last).TotalSeconds);
@@ -163,13 +174,13 @@ public sealed class WindowedRunner
             audio.Update();
             habits.Update();
 
-            if (shot is not null && !lastFrame) world.Log.Write($"Screenshot saved to {shot}");
+            if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
             pacer.Wait(world.App.TargetFrameRate);
         }
-        habits.Save();
-        return 0;
+        if (replayOnly is null) habits.Save();
+        return code;
     }
 
     /// <summary>A replay in its own world, which shares the game's scenes and settings but none of its saved data.</summary>
@@ -192,10 +203,12 @@ public sealed class WindowedRunner
         watchPainter = new FramePainter(playback.World, scene, ui, ads);
     }
 
-    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, FontCache fonts, int width, int height, string? screenshot)
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice, FontCache fonts,
+        int width, int height, string? screenshot)
     {
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
+        notice.PixelDensity = density;
         Raylib.BeginDrawing();
         if (watch is not null)
         {
@@ -209,20 +222,27 @@ public sealed class WindowedRunner
             retained.Forget();
             painter.Paint(width, height);
         }
-        if (screenshot is not null) SaveScreenshot(screenshot);
+        // Over every frame, retained or not, so it never hides in a kept picture.
+        notice.Draw(world, width, height);
+        screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
-    private void SaveScreenshot(string path)
+    /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>
+    private int Report(string path, string? failure, bool asked)
     {
-        // Shapes and text wait in raylib's batch until the frame ends; flush them first.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!Raylib.ExportImage(image, full)) world.Log.Write($"Screenshot: could not write {full}");
-        Raylib.UnloadImage(image);
+        if (failure is null)
+        {
+            if (!asked) world.Log.Write($"Screenshot saved to {path}");
+            return 0;
+        }
+        if (!asked)
+        {
+            world.Log.Write($"Screenshot: could not write {path}: {failure}");
+            return 0;
+        }
+        Console.Error.WriteLine($"spronk: cannot write the screenshot to {path}: {failure}");
+        return 1;
     }
 
     private void ApplyVSync()

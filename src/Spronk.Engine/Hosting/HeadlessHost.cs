@@ -34,10 +34,10 @@ public sealed class HeadlessHost
         return this;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames, stopping early when the game quits.</summary>
-    public void Run(long frames)
+    /// <summary>Runs <paramref name="frames"/> frames, stopping early when the game quits or <paramref name="stop"/> says so.</summary>
+    public void Run(long frames, Func<bool>? stop = null)
     {
-        for (long i = 0; i < frames && !World.App.QuitRequested; i++) World.Frame(Step, Draw);
+        for (long i = 0; i < frames && !World.App.QuitRequested && stop?.Invoke() != true; i++) World.Frame(Step, Draw);
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>

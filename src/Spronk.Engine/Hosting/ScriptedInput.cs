@@ -7,7 +7,9 @@ namespace Spronk.Engine.Hosting;
 /// <summary>
 /// Input as a script: pointer, key and gamepad events applied at the start of their frame. Frames are the host's
 /// (<see cref="World.HostFrames"/>), so a script goes on through a pause. Positions are fractions (0 to 1 from
-/// the top-left corner) of the screen. The gamepad counts as plugged in from the first pad event on.
+/// the top-left corner) of the screen. The gamepad counts as plugged in from the first pad event on. Events come
+/// from a list held in memory, or from a stream in frame order that is only read as the frames reach it (a long
+/// input file stays on disk).
 /// <para>Over another source (the built-in player) the script's keys always apply, and its pointer takes over
 /// from a press until the frame after its release; the rest of the time the source beneath holds the pointer.</para>
 /// </summary>
@@ -16,11 +18,14 @@ public sealed class ScriptedInput : IInputSource
     private readonly IInputSource? beneath;
     private readonly List<InputEvent> events = new();
     private int next;
+    private IEnumerator<InputEvent>? stream;
+    private bool streamHasNext;
     private bool pointerDown;
     private Vector2 pointer;
     private bool releaseAfterClick;
     private bool padSeen;
 
+    /// <summary>A script alone, or over another source of input.</summary>
     /// <param name="beneath">Input the script plays over, sampled first each frame; null for the script alone.</param>
     public ScriptedInput(IInputSource? beneath = null) => this.beneath = beneath;
 
@@ -38,6 +43,14 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Adds events read one at a time as their frames come; they must be in frame order.</summary>
+    public ScriptedInput AddStream(IEnumerator<InputEvent> ordered)
+    {
+        stream = ordered;
+        streamHasNext = ordered.MoveNext();
+        return this;
+    }
+
     public void Sample(InputState state, World world)
     {
         beneath?.Sample(state, world);
@@ -48,9 +61,8 @@ public sealed class ScriptedInput : IInputSource
             pointerDown = false;
             releaseAfterClick = false;
         }
-        while (next < events.Count && events[next].Frame <= frame)
+        while (TakeDue(frame, out var e))
         {
-            var e = events[next++];
             var at = new Vector2(e.X * state.ScreenWidth, e.Y * state.ScreenHeight);
             switch (e.Kind)
             {
@@ -69,5 +81,22 @@ public sealed class ScriptedInput : IInputSource
         if (beneath is not null && !pointerDown && !wasDown) return;
         state.PointerHeld = pointerDown;
         state.PointerPosition = pointer;
+    }
+
+    private bool TakeDue(long frame, out InputEvent e)
+    {
+        if (next < events.Count && events[next].Frame <= frame)
+        {
+            e = events[next++];
+            return true;
+        }
+        if (stream is not null && streamHasNext && stream.Current.Frame <= frame)
+        {
+            e = stream.Current;
+            streamHasNext = stream.MoveNext();
+            return true;
+        }
+        e = default;
+        return false;
     }
 }

@@ -15,16 +15,19 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
 
     public int SaveCount { get; private set; }
 
+    /// <summary>The values of the last save.</summary>
     public IReadOnlyDictionary<string, int> Saved => saved;
 
-    public IReadOnlyDictionary<string, int> Load(out string? problem)
-    {
-        problem = null;
-        return new Dictionary<string, int>(saved);
-    }
+    /// <summary>While set, every save fails with this exception (a full disk, a read-only folder).</summary>
+    public Exception? FailWith { get; set; }
 
+    /// <inheritdoc />
+    public PreferenceLoad Load() => new(new Dictionary<string, int>(saved), []);
+
+    /// <inheritdoc />
     public void Save(IReadOnlyDictionary<string, int> values)
     {
+        if (FailWith is { } failure) throw failure;
         saved = new Dictionary<string, int>(values);
         SaveCount++;
     }

@@ -1,78 +1,83 @@
 using System.Text.Json;
+using Spronk.Engine.Application;
 
 namespace Spronk.Engine.Storage;
 
-/// <summary>The preference file: one JSON object whose values are all 32-bit integers, keys unique.</summary>
+/// <summary>
+/// The preference file: one JSON object whose values are 32-bit integers. A file that is not such an object is
+/// damaged as a whole; inside a well-formed object, a key with another kind of value is dropped and the rest kept.
+/// </summary>
 public static class PreferenceFileFormat
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    /// <summary>The values of a well-formed file, or null with a short reason.</summary>
+    /// <summary>The values of a file that parses with every key good, or null with a short reason (tests, tools).</summary>
     public static Dictionary<string, int>? TryRead(string path, out string reason)
     {
-        byte[] bytes;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length > FilePreferenceStorage.MaxFileBytes)
-            {
-                reason = $"it is {file.Length} bytes, more than {FilePreferenceStorage.MaxFileBytes}";
-                return null;
-            }
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
+            var content = Parse(File.ReadAllBytes(path));
+            reason = content.Damage ?? (content.Dropped.Count > 0 ? content.Dropped[0] : "");
+            return reason.Length == 0 ? content.Values : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = e.Message;
             return null;
         }
-        return TryParse(bytes, out reason);
     }
 
-    public static Dictionary<string, int>? TryParse(ReadOnlySpan<byte> json, out string reason)
+    /// <summary>Reads the content of a preference file; never throws on bad input.</summary>
+    public static PreferenceFileContent Parse(ReadOnlySpan<byte> json)
     {
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        var dropped = new List<string>();
         try
         {
-            return Parse(json, out reason);
+            var damage = ReadObject(json, values, dropped);
+            return damage is null ? new PreferenceFileContent(values, dropped, null) : Damaged(damage);
         }
         catch (JsonException e)
         {
-            reason = "not valid JSON: " + e.Message;
-            return null;
+            return Damaged("not valid JSON: " + e.Message);
         }
         catch (InvalidOperationException e)
         {
             // Text that is not UTF-8 only shows up when a key is turned into a string.
-            reason = e.Message;
-            return null;
+            return Damaged(e.Message);
         }
     }
 
-    private static Dictionary<string, int>? Parse(ReadOnlySpan<byte> json, out string reason)
+    private static string? ReadObject(ReadOnlySpan<byte> json, Dictionary<string, int> values, List<string> dropped)
     {
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return Refuse("it is not a JSON object", out reason);
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return "it is not a JSON object";
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = reader.GetString()!;
             reader.Read();
-            if (reader.TokenType != JsonTokenType.Number) return Refuse($"the value of '{key}' is not a number", out reason);
-            if (!reader.TryGetInt32(out var value)) return Refuse($"the value of '{key}' is not a 32-bit whole number", out reason);
-            if (!values.TryAdd(key, value)) return Refuse($"the key '{key}' appears twice", out reason);
+            if (DroppedValue(ref reader, key, values) is { } why) dropped.Add(why);
         }
         // Anything after the closing brace makes the reader throw, which counts as damage too.
         while (reader.Read()) { }
-        reason = "";
-        return values;
-    }
-
-    private static Dictionary<string, int>? Refuse(string why, out string reason)
-    {
-        reason = why;
         return null;
     }
+
+    /// <summary>Takes the value under the reader; returns why it was left out, or null when it was kept.</summary>
+    private static string? DroppedValue(ref Utf8JsonReader reader, string key, Dictionary<string, int> values)
+    {
+        var shown = PrintableText.Escape(key, 60);
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            reader.Skip();
+            return $"the value of '{shown}' is not a number";
+        }
+        if (reader.TokenType != JsonTokenType.Number) return $"the value of '{shown}' is not a number";
+        if (!reader.TryGetInt32(out var value)) return $"the value of '{shown}' is not a 32-bit whole number";
+        return values.TryAdd(key, value) ? null : $"the key '{shown}' appears twice (the first value is kept)";
+    }
+
+    private static PreferenceFileContent Damaged(string why) => new(new Dictionary<string, int>(), new List<string>(), why);
 
     /// <summary>Writes the values sorted by key, so two saves of the same values are the same bytes.</summary>
     public static void Write(Stream stream, IReadOnlyDictionary<string, int> values)

@@ -18,6 +18,13 @@ public sealed class UiRect : Component
     public Vector2 Position { get; set; }
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// Extra scale in windows wider than the reference shape, where the reference height limits the fit and the UI
+    /// would shrink with the height alone. Numbers pinned to the window's edges can afford to grow there. Children
+    /// take the boost of the nearest element that sets one; 1 (none) by default.
+    /// </summary>
+    public float LandscapeBoost { get; set; } = 1f;
+
     /// <summary>Higher layers draw above lower ones and take clicks first.</summary>
     public int Layer { get; set; }
 
@@ -29,11 +36,24 @@ public sealed class UiRect : Component
     /// <summary>Pixels per reference unit for a screen: the reference space fits inside the window.</summary>
     public static float ScaleFor(float width, float height) => Math.Min(width / ReferenceWidth, height / ReferenceHeight);
 
+    /// <summary>Pixels per reference unit for this element: the window fit with its landscape boost.</summary>
+    public float ScaleIn(float screenWidth, float screenHeight)
+    {
+        var boost = 1f;
+        for (var r = this; r is not null; r = r.ParentRect())
+        {
+            if (r.LandscapeBoost == 1f) continue;
+            boost = r.LandscapeBoost;
+            break;
+        }
+        return Math.Min(screenWidth / ReferenceWidth, boost * screenHeight / ReferenceHeight);
+    }
+
     /// <summary>The rectangle in window pixels (x, y from the top-left, width, height).</summary>
     public UiBox Layout(float screenWidth, float screenHeight)
     {
         var parent = ParentRect()?.Layout(screenWidth, screenHeight) ?? new UiBox(0, 0, screenWidth, screenHeight);
-        var s = ScaleFor(screenWidth, screenHeight);
+        var s = ScaleIn(screenWidth, screenHeight);
         var x0 = parent.X + parent.Width * AnchorMin.X;
         var x1 = parent.X + parent.Width * AnchorMax.X;
         var y0 = parent.Y + parent.Height * AnchorMin.Y;

@@ -21,14 +21,7 @@ public class AdPlacementTests
     }
 
     /// <summary>Steers off the track at once; returns when the game-over screen has started.</summary>
-    private static GameHarness LoseRun(GameHarness h)
-    {
-        h.Step();
-        h.MovePlatformsAway();
-        h.Press(0.5f, 0.9f).Step();
-        h.Until(() => h.Run().FailPanel.ActiveSelf, 4);
-        return h.Release().Step();
-    }
+    private static GameHarness LoseRun(GameHarness h) => h.LoseToTheCard().Step();
 
     [Fact]
     public void Menu_start_hides_every_banner_whatever_the_previous_scene_showed()

@@ -16,12 +16,23 @@ public sealed class DataFolderTests
     };
 
     [Theory]
+    [InlineData("linux", "")]
+    [InlineData("linux", "relative/home")]
+    [InlineData("osx", "")]
+    [InlineData("windows", "")]
+    public void Without_an_absolute_home_there_is_no_folder_rather_than_one_beside_the_current_folder(string system, string home)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "relative/xdg", ["APPDATA"] = "" };
+        Assert.Null(DataFolder.Resolve(null, k => env.GetValueOrDefault(k), OSPlatform.Create(system.ToUpperInvariant()), home));
+    }
+
+    [Theory]
     [MemberData(nameof(Cases))]
     public void Each_system_has_its_own_place(string system, string? xdg, string? appData, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["APPDATA"] = appData };
         var folder = DataFolder.Resolve(null, k => env.GetValueOrDefault(k), OSPlatform.Create(system.ToUpperInvariant()), "/home/ana");
-        Assert.Equal(expected, folder.Replace('\\', '/'));
+        Assert.Equal(expected, folder?.Replace('\\', '/'));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Spronk.Desktop.Platform;
+using Spronk.Engine.Application;
 
 namespace Spronk.Tests.CommandLine;
 
@@ -25,6 +26,25 @@ public sealed class DesktopPlatformTests
         var log = new List<string>();
         new DesktopPlatform(log.Add).OpenAddress(address);
         Assert.StartsWith("Refused to open address", Assert.Single(log));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/rate?app=spronk&lang=en")]
+    [InlineData("https://example.org/a%20b/~user/page+2#reviews")]
+    [InlineData("http://example.org/?q=a=b")]
+    public void A_normal_address_with_a_query_is_opened(string address)
+    {
+        Assert.True(SafeAddress.IsAllowed(address, out var reason), reason);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\n")]
+    [InlineData("https://example.org/\u202Efdp.exe")]
+    [InlineData("mailto:someone@example.org")]
+    public void Spaces_control_and_invisible_characters_and_other_schemes_stay_refused(string address)
+    {
+        Assert.False(SafeAddress.IsAllowed(address, out _));
     }
 
     [Fact]

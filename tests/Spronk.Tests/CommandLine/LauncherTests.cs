@@ -131,6 +131,52 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void The_readme_s_scripted_input_block_runs_as_it_stands()
+    {
+        var readme = File.ReadAllText(RepoFile("README.md"));
+        var section = readme[readme.IndexOf("**Scripted input**", StringComparison.Ordinal)..];
+        var start = section.IndexOf("```\n", StringComparison.Ordinal) + 4;
+        var block = section[start..section.IndexOf("```", start, StringComparison.Ordinal)];
+        Assert.Contains("# press and hold", block);
+        File.WriteAllText(folder.File("readme-input.txt"), block);
+
+        Assert.True(RunProbe("--frames", "45", "--input", folder.File("readme-input.txt")) == 0, stderr.ToString());
+        Assert.Equal(3, Dump().GetProperty("prefs").GetProperty("firstHeld").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--set", "store.ratingpage=https://example.org/", "there is no setting 'store.ratingpage'; the settings are: store.developerPage")]
+    [InlineData("--set", "ads.test=maybe", "--set ads.test: needs true or false, not 'maybe'")]
+    [InlineData("--set", "store.moreGames=ftp://example.org/", "--set store.moreGames: 'ftp://example.org/' is not an address")]
+    [InlineData("--dump", "--headless", "--dump needs a value, not the option --headless")]
+    [InlineData("--screenshot", "x.txt", "--screenshot saves a PNG")]
+    public void A_setting_or_value_that_cannot_be_meant_is_refused_before_anything_runs(string option, string value, string reason)
+    {
+        Assert.Equal(2, Run("--data-dir", folder.Path, option, value));
+        Assert.Contains(reason, stderr.ToString());
+        Assert.False(File.Exists(folder.File(Spronk.Desktop.Saving.DataFolderLock.FileName)));
+    }
+
+    [Fact]
+    public void A_second_launcher_on_a_locked_folder_exits_4_and_a_released_lock_lets_the_next_one_in()
+    {
+        using (Spronk.Desktop.Saving.DataFolderLock.TryTake(folder.Path, out _))
+        {
+            Assert.Equal(4, RunProbe("--frames", "1"));
+            Assert.Contains("another copy of Spronk is already running", stderr.ToString());
+        }
+        Assert.Equal(0, RunProbe("--frames", "1"));
+    }
+
+    private static string RepoFile(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, name)) && Directory.Exists(Path.Combine(dir.FullName, "src")))
+                return Path.Combine(dir.FullName, name);
+        throw new FileNotFoundException(name);
+    }
+
+    [Fact]
     public void The_same_seed_input_and_step_give_the_same_dump()
     {
         File.WriteAllLines(folder.File("input.txt"), ["3 down 0.5 0.9", "9 up"]);

@@ -1,4 +1,5 @@
 using Spronk.Engine.Ads;
+using Spronk.Engine.Input;
 using Spronk.Tests.Run;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
@@ -52,11 +53,7 @@ public class AdsAndPauseTests
     [Fact]
     public void A_video_stands_still_while_the_window_is_away_and_pays_once_it_has_played_to_the_end()
     {
-        var h = RunFixture.Load(SceneNames.BoatEndless);
-        h.Step();
-        h.MovePlatformsAway();
-        h.Press(0.5f, 0.9f).Step();
-        h.Until(() => h.Run().FailPanel.ActiveSelf, 4).Release();
+        var h = RunFixture.Load(SceneNames.BoatEndless).LoseToTheCard();
         var video = h.World.RewardedVideo;
         h.Until(() => video.IsReady(RewardedVideoService.DefaultPlacement), 5);
         var wallet = h.Pref(PrefKeys.Diamond);
@@ -79,17 +76,28 @@ public class AdsAndPauseTests
         Assert.False(h.World.Paused);
     }
 
+    [Fact]
+    public void In_the_menu_escape_during_a_video_asks_nothing_and_the_video_plays_on()
+    {
+        var h = RunFixture.Load(SceneNames.MainMenu).Step().Click("StoreButton");
+        var video = h.World.RewardedVideo;
+        h.Until(() => video.IsReady(RewardedVideoService.DefaultPlacement), 5);
+        h.Click(RewardedButtonBuilder.ObjectName);
+        Assert.True(video.IsShowing);
+        h.Key(Key.Escape, true).Step().Key(Key.Escape, false).Step();
+        Assert.False(h.Find("QuitPanel")!.ActiveSelf);
+        h.Seconds(RewardedVideoService.VideoSeconds);
+        Assert.False(video.IsShowing);
+        Assert.False(h.Find("QuitPanel")!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(SceneNames.BoatEndless)]
     [InlineData(SceneNames.BoatTimeTrial)]
     public void Escape_on_the_game_over_card_leaves_it_alone(string scene)
     {
-        var h = RunFixture.Load(scene);
+        var h = RunFixture.Load(scene).LoseToTheCard();
         var player = new PlayerWithKeys();
-        h.Step();
-        h.MovePlatformsAway();
-        h.Press(0.5f, 0.9f).Step();
-        h.Until(() => h.Run().FailPanel.ActiveSelf, 4).Release();
         h.Override = player;
         TapEscape(h, player);
         Assert.False(h.World.Paused);

@@ -64,12 +64,8 @@ public class LeavingRunTests
         Assert.Equal(5, h.Pref(PrefKeys.LastScore));
         Assert.Null(h.Run().Ended);
 
-        var lost = RunFixture.Load(SceneNames.BoatEndless);
-        lost.Step();
-        lost.MovePlatformsAway();
-        lost.Press(0.5f, 0.9f).Step();
+        var lost = RunFixture.Load(SceneNames.BoatEndless).LoseToTheCard().Seconds(0.2); // the fall has ended too
         var run = lost.Run();
-        lost.Until(() => run.isGameOver, 4);
         var flushes = lost.World.Prefs.FlushCount;
         lost.World.Scenes.Load(SceneNames.MainMenu);
         lost.Step();

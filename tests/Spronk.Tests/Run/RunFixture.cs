@@ -33,6 +33,18 @@ internal static class RunFixture
         return h;
     }
 
+    /// <summary>
+    /// Starts the run with every platform out of reach and steps until the game-over card shows. The press is
+    /// let go at once, so its release cannot land on a button of the card.
+    /// </summary>
+    public static GameHarness LoseToTheCard(this GameHarness h)
+    {
+        h.Step();
+        h.MovePlatformsAway();
+        h.Press(0.5f, 0.9f).Step().Release();
+        return h.Until(() => h.Run().FailPanel.ActiveSelf, 4);
+    }
+
     /// <summary>Puts every platform out of reach, so the next ground check finds no platform.</summary>
     public static void MovePlatformsAway(this GameHarness h)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
@@ -12,10 +13,10 @@ public sealed class FilePreferenceStorageTests : IDisposable
 
     private string PrefsFile => folder.File(FilePreferenceStorage.FileName);
 
-    private (PreferenceStore Store, DebugLog Log) Open(Func<DateTime>? clock = null)
+    private (PreferenceStore Store, DebugLog Log) Open(Func<DateTime>? clock = null, Func<string, byte[]?>? read = null)
     {
         var log = new DebugLog();
-        return (new PreferenceStore(new FilePreferenceStorage(folder.Path, clock), log), log);
+        return (new PreferenceStore(new FilePreferenceStorage(folder.Path, clock, read), log), log);
     }
 
     private string[] SetAsideFiles() => Directory.GetFiles(folder.Path, FilePreferenceStorage.FileName + ".bad-*");
@@ -41,20 +42,23 @@ public sealed class FilePreferenceStorageTests : IDisposable
     [Fact]
     public void A_save_the_disk_refuses_is_logged_keeps_the_values_and_goes_through_at_the_next_flush()
     {
-        var (store, log) = Open();
+        var data = folder.File("data");
+        var log = new DebugLog();
+        var store = new PreferenceStore(new FilePreferenceStorage(data), log);
         store.SetInt("Diamonds", 12);
-        var blocker = folder.File(FilePreferenceStorage.FileName + ".tmp");
-        Directory.CreateDirectory(blocker); // the temporary file cannot be written where a folder stands
+        File.WriteAllText(data, ""); // the data folder cannot be made where a file stands
 
         store.Flush();
 
-        Assert.StartsWith("Could not save preferences: ", Assert.Single(log.Lines));
+        Assert.StartsWith("Progress could not be saved: ", Assert.Single(log.Lines));
+        Assert.StartsWith("Progress could not be saved: ", store.SaveNotice);
         Assert.Equal(12, store.GetInt("Diamonds"));
-        Assert.False(File.Exists(PrefsFile));
 
-        Directory.Delete(blocker);
+        File.Delete(data);
         store.Flush();
-        Assert.Equal(12, Open().Store.GetInt("Diamonds"));
+        Assert.Null(store.SaveNotice);
+        Assert.Equal(12, new PreferenceStore(new FilePreferenceStorage(data), log).GetInt("Diamonds"));
+        Assert.Equal([Path.Combine(data, FilePreferenceStorage.FileName)], Directory.GetFiles(data));
     }
 
     [Fact]
@@ -75,23 +79,15 @@ public sealed class FilePreferenceStorageTests : IDisposable
         { "NUL bytes", new byte[2048] },
         { "NUL after a good object", [.. Encoding.UTF8.GetBytes("{\"a\": 1}"), 0, 0, 0] },
         { "text after the object", Encoding.UTF8.GetBytes("{\"a\": 1} {\"b\": 2}") },
-        { "a string value", Encoding.UTF8.GetBytes("{\"a\": \"1\"}") },
-        { "a fraction", Encoding.UTF8.GetBytes("{\"a\": 1.5}") },
-        { "a boolean", Encoding.UTF8.GetBytes("{\"a\": true}") },
-        { "null", Encoding.UTF8.GetBytes("{\"a\": null}") },
-        { "a nested object", Encoding.UTF8.GetBytes("{\"a\": {\"b\": 1}}") },
         { "an array", Encoding.UTF8.GetBytes("[1, 2]") },
         { "a bare number", Encoding.UTF8.GetBytes("7") },
-        { "beyond 32 bits", Encoding.UTF8.GetBytes("{\"a\": 2147483648}") },
-        { "below 32 bits", Encoding.UTF8.GetBytes("{\"a\": -2147483649}") },
-        { "duplicate keys", Encoding.UTF8.GetBytes("{\"a\": 1, \"a\": 2}") },
         { "a comment", Encoding.UTF8.GetBytes("// saved\n{\"a\": 1}") },
         { "broken UTF-8 in a key", [.. Encoding.UTF8.GetBytes("{\""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\": 1}")] },
     };
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
-    public void An_unreadable_file_is_kept_aside_logged_once_and_the_store_starts_empty(string what, byte[] content)
+    public void A_file_that_does_not_parse_is_kept_aside_logged_once_and_the_store_starts_empty(string what, byte[] content)
     {
         File.WriteAllBytes(PrefsFile, content);
 
@@ -134,5 +130,157 @@ public sealed class FilePreferenceStorageTests : IDisposable
 
         var kept = SetAsideFiles().Select(File.ReadAllText).Order();
         Assert.Equal(["first", "second"], kept);
+    }
+
+    public static TheoryData<string, string> BadValues() => new()
+    {
+        { "a string", "\"1\"" },
+        { "a fraction", "1.5" },
+        { "a boolean", "true" },
+        { "null", "null" },
+        { "a nested object", "{\"b\": [1, {\"c\": 2}]}" },
+        { "beyond 32 bits", "2147483648" },
+        { "below 32 bits", "-2147483649" },
+        { "a repeated key", "5, \"odd\": 6" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void One_bad_value_loses_only_its_own_key_and_the_original_is_kept_aside_once(string what, string bad)
+    {
+        var content = $"{{\"_DIAMOND\": 1500, \"odd\": {bad}, \"good\": 7, \"lock1\": 1}}";
+        File.WriteAllText(PrefsFile, content);
+
+        var (store, log) = Open();
+
+        Assert.Equal(1500, store.GetInt("_DIAMOND"));
+        Assert.Equal((7, 1), (store.GetInt("good"), store.GetInt("lock1")));
+        Assert.False(store.HasKey("odd") && what != "a repeated key");
+        Assert.Null(store.SaveNotice);
+        Assert.Contains(log.Lines, l => l.Contains("that key is left out"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(SetAsideFiles())));
+
+        var (again, quiet) = Open();
+        Assert.Equal(store.All.OrderBy(p => p.Key), again.All.OrderBy(p => p.Key));
+        Assert.Empty(quiet.Lines);
+        Assert.Single(SetAsideFiles());
+    }
+
+    public static TheoryData<string, Exception> PassingFailures() => new()
+    {
+        { "permission denied", new UnauthorizedAccessException("Access to the path is denied.") },
+        { "the process cannot access the file because it is being used by another process", new IOException("The process cannot access the file because it is being used by another process.", 11) },
+        { "the disk could not be read or written", new IOException("Input/output error", 5) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassingFailures))]
+    public void A_valid_file_that_cannot_be_read_now_is_retried_left_alone_and_never_overwritten(string what, Exception failure)
+    {
+        const string saved = "{\"_DIAMOND\": 1500}";
+        File.WriteAllText(PrefsFile, saved);
+        var attempts = 0;
+
+        var (store, log) = Open(read: _ => { attempts++; throw failure; });
+        store.SetInt("_DIAMOND", 17);
+        store.Flush();
+
+        Assert.True(attempts > 1, what);
+        Assert.Equal(saved, File.ReadAllText(PrefsFile));
+        Assert.Equal([PrefsFile], Directory.GetFiles(folder.Path));
+        Assert.Equal($"Saved progress could not be read ({what}); nothing is saved", store.SaveNotice);
+        Assert.Contains("left as it is", Assert.Single(log.Lines));
+        Assert.Equal(1500, Open().Store.GetInt("_DIAMOND"));
+    }
+
+    [Fact]
+    public void A_file_without_read_permission_is_left_alone_for_an_ordinary_user()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
+        File.WriteAllText(PrefsFile, "{\"_DIAMOND\": 1500}");
+        File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
+
+        var (store, _) = Open();
+        store.SetInt("_DIAMOND", 17);
+        store.Flush();
+
+        File.SetUnixFileMode(PrefsFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(1500, Open().Store.GetInt("_DIAMOND"));
+        Assert.NotNull(store.SaveNotice);
+    }
+
+    public static TheoryData<string> SpecialFiles() => new() { "named pipe", "folder", "link to a device" };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task Anything_but_a_regular_file_is_refused_at_once_and_left_in_place(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        switch (what)
+        {
+            case "named pipe": Process.Start("mkfifo", PrefsFile).WaitForExit(); break;
+            case "folder": Directory.CreateDirectory(PrefsFile); break;
+            default: File.CreateSymbolicLink(PrefsFile, "/dev/zero"); break;
+        }
+
+        var (store, log) = await Task.Run(() => Open()).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Empty(store.All);
+        Assert.Contains("not a regular file", Assert.Single(log.Lines));
+        Assert.NotNull(store.SaveNotice);
+        Assert.Empty(SetAsideFiles());
+        Assert.True(Path.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void A_linked_file_is_read_and_saved_through_its_link()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var elsewhere = folder.File("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "real.json");
+        File.WriteAllText(target, "{\"_DIAMOND\": 40}");
+        File.CreateSymbolicLink(PrefsFile, target);
+
+        var (store, _) = Open();
+        store.SetInt("_DIAMOND", store.GetInt("_DIAMOND") + 2);
+        store.Flush();
+
+        Assert.NotNull(new FileInfo(PrefsFile).LinkTarget);
+        Assert.Equal(42, PreferenceFileFormat.TryRead(target, out _)!["_DIAMOND"]);
+        Assert.Equal([target], Directory.GetFiles(elsewhere));
+    }
+
+    [Fact]
+    public void A_planted_temporary_link_is_never_written_through_and_is_cleared_by_the_folder_owner()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var victim = folder.File("victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(PrefsFile + ".tmp", victim);
+        File.CreateSymbolicLink(PrefsFile + ".0123456789ab.tmp", victim);
+        var storage = new FilePreferenceStorage(folder.Path);
+
+        storage.Save(new Dictionary<string, int> { ["a"] = 1 });
+        storage.RemoveLeftovers();
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal([PrefsFile, victim], Directory.GetFiles(folder.Path).Order());
+        Assert.Equal(1, PreferenceFileFormat.TryRead(PrefsFile, out _)!["a"]);
+    }
+
+    [Fact]
+    public void A_save_that_fails_midway_leaves_the_old_file_and_no_temporary_file()
+    {
+        File.WriteAllText(PrefsFile, "{\"a\": 1}");
+
+        Assert.Throws<IOException>(() => AtomicFile.Write(PrefsFile, stream =>
+        {
+            stream.Write("{\"a\": 2"u8);
+            throw new IOException("No space left on device", 28);
+        }));
+
+        Assert.Equal("{\"a\": 1}", File.ReadAllText(PrefsFile));
+        Assert.Equal([PrefsFile], Directory.GetFiles(folder.Path));
     }
 }

@@ -44,7 +44,9 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output)
             child.Kill();
             child.WaitForExit();
             Assert.Equal("", stderr.Result);
-            if (File.Exists(path + ".tmp")) midSave++;
+            var leftovers = Directory.GetFiles(folder.Path, FilePreferenceStorage.FileName + ".*.tmp");
+            if (leftovers.Length > 0) midSave++;
+            foreach (var file in leftovers) File.Delete(file);
 
             var counter = ReadWholeState(path, last);
             if (counter > last) advanced++;

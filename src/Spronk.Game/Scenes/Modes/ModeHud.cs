@@ -25,6 +25,9 @@ internal sealed class ModeHud
     private const float SideHeight = 116f;
     private const float Margin = 30f;
 
+    /// <summary>In landscape the row grows by this much over the fit, so its digits keep their share of the height.</summary>
+    private const float LandscapeBoost = 1.25f;
+
     public Label Title = null!, BestScore = null!, Point = null!, Diamond = null!;
     public SceneObject Hint = null!;
     public Label? Timer;
@@ -43,6 +46,7 @@ internal sealed class ModeHud
         };
         hud.Point.Owner.SetActive(false);
         hud.Point.Owner.AddComponent<NumberPop>();
+        hud.Point.Owner.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
         hud.Hint = BuildHint(scene);
         if (withTimer) hud.Timer = BuildTimer(scene);
         hud.Row.Add(hud.Point.Owner);
@@ -61,7 +65,8 @@ internal sealed class ModeHud
     private static SceneObject SidePill(Scene scene, string name, float anchorX, float x)
     {
         var pill = Element(scene, name, null, x, RowY, SideWidth, SideHeight).Anchor(anchorX, 0f);
-        pill.Fill(Ink.WithAlpha(0.62f), radius: SideHeight / 2f);
+        pill.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
+        pill.Fill(Ink.WithAlpha(0.8f), radius: SideHeight / 2f);
         return pill;
     }
 

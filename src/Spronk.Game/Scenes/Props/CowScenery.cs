@@ -27,7 +27,18 @@ internal static class CowScenery
     {
         (-9f, 8f, 1f), (11f, 20f, 1.3f), (-13f, 36f, 1.5f), (9.5f, 50f, 0.9f), (-10f, 66f, 1.2f), (14f, 78f, 1.4f), (-15f, 90f, 1f),
     };
-    private static readonly (float X, float Z, float Turn)[] Cows = { (8f, 34f, 120f), (-8.5f, 74f, -60f) };
+    private static readonly (float X, float Z, float Turn)[] Cows = { (8f, 34f, 120f), (-8.5f, 74f, -60f), (-19f, 52f, 30f), (21f, 12f, -140f) };
+
+    // Farther out, for the sides a landscape window shows.
+    private static readonly (float X, float Z, float Size)[] FarTrees =
+    {
+        (-22f, 14f, 1.6f), (24f, 42f, 1.8f), (-26f, 70f, 1.5f), (19f, 86f, 1.3f), (-18f, 30f, 1.1f), (28f, 64f, 1.7f),
+    };
+    private static readonly (float X, float Z, float Size)[] Bushes =
+    {
+        (-7.2f, 16f, 0.8f), (7.5f, 44f, 1f), (-7f, 58f, 0.9f), (7.8f, 70f, 0.7f), (-12f, 84f, 1.1f), (13f, 28f, 1.2f),
+    };
+    private static readonly (float X, float Z)[] Haystacks = { (-16f, 22f), (17f, 56f), (-20f, 88f) };
     private static readonly string[] Blossoms = { "#FF6B6B", "#FFFFFF", "#FFD166", "#C77DFF" };
 
     public static void Place(Scene scene)
@@ -54,12 +65,15 @@ internal static class CowScenery
             Parts.Add(scene, "Verge", t, Shape.Box, kit.Verge, new Vector3(0.5f, 0.14f, Length), new Vector3(x, -0.02f, Length / 2f));
         foreach (var side in new[] { -1f, 1f }) Fence(scene, t, kit, side * (PathWidth / 2f + 0.6f));
         foreach (var (x, z, size) in Trees) Tree(scene, t, kit, x, z, size);
+        foreach (var (x, z, size) in FarTrees) Tree(scene, t, kit, x, z, size);
         foreach (var (x, z, turn) in Cows) Cow(scene, t, kit, x, z, turn);
-        for (var i = 0; i < 12; i++)
+        foreach (var (x, z, size) in Bushes) Bush(scene, t, kit, x, z, size);
+        foreach (var (x, z) in Haystacks) Haystack(scene, t, kit, x, z);
+        for (var i = 0; i < 24; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var x = side * (6.2f + (i * 37 % 50) / 10f);
-            Parts.Add(scene, "Flower", t, Shape.Sphere, kit.Blossom[i % Blossoms.Length], new Vector3(0.26f), new Vector3(x, 0.02f, 4f + i * 7.6f));
+            var x = side * (6.2f + (i * 37 % 50) / 10f + (i >= 12 ? 7f : 0f));
+            Parts.Add(scene, "Flower", t, Shape.Sphere, kit.Blossom[i % Blossoms.Length], new Vector3(0.26f), new Vector3(x, 0.02f, 4f + (i % 12) * 7.6f + (i >= 12 ? 3.5f : 0f)));
         }
         return ground;
     }
@@ -80,6 +94,23 @@ internal static class CowScenery
         Parts.Add(scene, "Trunk", t, Shape.Cylinder, kit.Bark, new Vector3(0.4f, 1.6f, 0.4f), new Vector3(0f, 0.8f, 0f));
         Parts.Add(scene, "Crown", t, Shape.Sphere, kit.Leaf, new Vector3(2.2f, 2f, 2.2f), new Vector3(0f, 2.3f, 0f));
         Parts.Add(scene, "Top", t, Shape.Sphere, kit.LightLeaf, new Vector3(1.4f), new Vector3(0.3f, 3.1f, -0.2f));
+    }
+
+    /// <summary>A round bush of two greens.</summary>
+    private static void Bush(Scene scene, Transform ground, Kit kit, float x, float z, float size)
+    {
+        var bush = scene.Create("Bush", new Vector3(x, 0f, z), ground);
+        bush.Transform.LocalScale = new Vector3(size);
+        Parts.Add(scene, "Leaves", bush.Transform, Shape.Sphere, kit.Leaf, new Vector3(1.3f, 0.9f, 1.1f), new Vector3(0f, 0.35f, 0f));
+        Parts.Add(scene, "Leaves", bush.Transform, Shape.Sphere, kit.LightLeaf, new Vector3(0.8f, 0.7f, 0.8f), new Vector3(0.4f, 0.55f, -0.2f));
+    }
+
+    /// <summary>A haystack: a straw drum under a straw cone.</summary>
+    private static void Haystack(Scene scene, Transform ground, Kit kit, float x, float z)
+    {
+        var stack = scene.Create("Haystack", new Vector3(x, 0f, z), ground);
+        Parts.Add(scene, "Drum", stack.Transform, Shape.Cylinder, kit.Straw, new Vector3(2.2f, 1.4f, 2.2f), new Vector3(0f, 0.7f, 0f));
+        Parts.Add(scene, "Cone", stack.Transform, Shape.Cone, kit.LightStraw, new Vector3(2.4f, 1.4f, 2.4f), new Vector3(0f, 2.1f, 0f));
     }
 
     /// <summary>A black-and-white cow with a pink snout, grazing.</summary>
@@ -116,6 +147,8 @@ internal static class CowScenery
         public readonly Material Black = Parts.Lit("cow black", "#2B2B33");
         public readonly Material Pink = Parts.Lit("snout", "#F4A6B5");
         public readonly Material Horn = Parts.Lit("horn", "#EFE3C8");
+        public readonly Material Straw = Parts.Lit("stack straw", "#E9B84A");
+        public readonly Material LightStraw = Parts.Lit("stack top", "#F7D774");
         public readonly Material[] Blossom = Array.ConvertAll(Blossoms, hex => Parts.Lit("blossom", hex));
     }
 }

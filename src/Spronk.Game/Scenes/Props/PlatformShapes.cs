@@ -88,6 +88,7 @@ internal static class PlatformShapes
         Parts.Add(scene, "Bale", cube, Shape.Box, straw, new Vector3(Width, Height, Width), Vector3.Zero);
         foreach (var x in new[] { -0.55f, 0.55f })
             Parts.Add(scene, "Band", cube, Shape.Box, bands, new Vector3(0.16f, Height + 0.03f, Width + 0.03f), new Vector3(x, 0f, 0f));
+        StrawTop(scene, cube, Width - 0.06f, Width - 0.06f);
         var tufts = Parts.Lit("straw", "#F7D774");
         for (var i = 0; i < 3; i++)
             Parts.Add(scene, "Tuft", cube, Shape.Box, tufts, new Vector3(0.5f, 0.04f, 0.3f), new Vector3(-0.6f + i * 0.6f, Top, -0.5f + i * 0.45f),
@@ -106,6 +107,21 @@ internal static class PlatformShapes
             Parts.Add(scene, "Swirl", cube, Shape.Ring, Parts.Lit("swirl", "#A8721F"), new Vector3(Height * 1.6f, 0.5f, Width * 0.7f), new Vector3(x * 1.01f, -0.08f, 0f), roll);
         }
         Parts.Add(scene, "Flat", cube, Shape.Box, straw, new Vector3(Width, 0.04f, Width * 0.7f), new Vector3(0f, Top - 0.02f, 0f));
+        StrawTop(scene, cube, Width - 0.04f, Width * 0.66f);
+    }
+
+    /// <summary>Straw laid in strips of two shades across a bale's top, so the top reads as straw, not a flat face.</summary>
+    private static void StrawTop(Scene scene, Transform cube, float width, float depth)
+    {
+        var light = Parts.Lit("straw light", "#F9DD82");
+        var dark = Parts.Lit("straw dark", "#E3B346");
+        const int strips = 7;
+        for (var i = 0; i < strips; i++)
+        {
+            var z = -depth / 2f + depth * (i + 0.5f) / strips;
+            Parts.Add(scene, "Straw", cube, Shape.Box, i % 2 == 0 ? light : dark, new Vector3(width, 0.02f, depth / strips),
+                new Vector3(0f, Top + 0.005f, z));
+        }
     }
 
     /// <summary>The moving raft's extras: a mast with a bright sail and an outboard motor, on the drawn raft.</summary>

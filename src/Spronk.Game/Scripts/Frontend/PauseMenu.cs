@@ -39,7 +39,8 @@ public sealed class PauseMenu : Behaviour
             else if (toggle || input.Pad.JustDisconnected || input.FocusLost) Pause();
             ShowCard();
         }
-        else if (quitPanel is not null && back) quitPanel.SetActive(!quitPanel.ActiveSelf);
+        // The quit question would come up hidden under a video that fills the window: its own buttons lead on.
+        else if (quitPanel is not null && back && !World.Ads.CoversScreen) quitPanel.SetActive(!quitPanel.ActiveSelf);
     }
 
     /// <summary>Holds the run; refused once the run is over.</summary>

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Spronk.Tests.Desktop;
+
+/// <summary>
+/// An X server of the test's own (Xvfb), so a game process can be started directly under it and sent signals,
+/// or given a display without OpenGL. Null from <see cref="TryStart"/> where Xvfb is not installed.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process server;
+
+    private VirtualDisplay(Process server, string name)
+    {
+        this.server = server;
+        Name = name;
+    }
+
+    /// <summary>The value of DISPLAY for clients, ":N".</summary>
+    public string Name { get; }
+
+    public static VirtualDisplay? TryStart(bool withOpenGl = true)
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return null;
+        var info = new ProcessStartInfo("/usr/bin/Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // -displayfd picks a free display and writes its number once the server accepts clients.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        if (!withOpenGl)
+        {
+            info.ArgumentList.Add("-extension");
+            info.ArgumentList.Add("GLX");
+        }
+        var server = Process.Start(info)!;
+        server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            server.Kill();
+            server.Dispose();
+            return null;
+        }
+        return new VirtualDisplay(server, ":" + number.Trim());
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Spronk.Desktop.Saving;
+using Spronk.Desktop.Windowed;
+using Spronk.Engine.Storage;
+using Spronk.Tests.CommandLine;
+using Spronk.Tests.Desktop;
+using Tallbeck.Spronk;
+
+namespace Spronk.Tests.Storage;
+
+/// <summary>The executable's own promises about its data folder: one copy at a time, and a quit signal saves.</summary>
+[Trait("Category", "Slow")]
+public sealed class OneCopyTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_second_copy_is_refused_with_its_own_code_and_a_killed_first_copy_leaves_no_stale_lock()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var first = StartPlaying(null);
+
+        var second = SpronkProcess.Run("--headless", "--frames", "1", "--data-dir", folder.Path);
+        Assert.Equal(4, second.Code);
+        Assert.Contains("another copy of Spronk is already running", second.Stderr);
+
+        using (var display = VirtualDisplay.TryStart())
+        {
+            if (display is not null)
+            {
+                var windowed = SpronkProcess.Run(Display(display), [], "--frames", "5", "--data-dir", folder.Path);
+                Assert.Equal(4, windowed.Code);
+                Assert.Contains("already running", windowed.Stderr);
+            }
+        }
+
+        first.Kill();
+        first.WaitForExit();
+        var third = SpronkProcess.Run("--headless", "--frames", "1", "--data-dir", folder.Path);
+        Assert.True(third.Code == 0, third.Stderr);
+    }
+
+    [Theory]
+    [InlineData("TERM", 143, false)]
+    [InlineData("INT", 130, false)]
+    [InlineData("HUP", 129, true)]
+    public void A_quit_signal_saves_the_preferences_and_the_window_then_exits_with_the_usual_code(string signal, int code, bool windowed)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var display = windowed ? VirtualDisplay.TryStart() : null;
+        if (windowed && display is null) return;
+        using var game = StartPlaying(display);
+
+        Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();
+
+        Assert.True(game.WaitForExit(30_000), "the game did not quit");
+        Assert.Equal(code, game.ExitCode);
+        // The run's start step writes this key without flushing it: only the quit path saves it.
+        var saved = PreferenceFileFormat.TryRead(folder.File(FilePreferenceStorage.FileName), out var reason);
+        Assert.True(saved is not null, reason);
+        Assert.Equal(1, saved[PrefKeys.RaycastRemove]);
+        Assert.Equal(windowed, File.Exists(folder.File(WindowPlacement.FileName)));
+    }
+
+    /// <summary>A copy playing the boat endless mode until stopped, returned once its run has started.</summary>
+    private Process StartPlaying(VirtualDisplay? display)
+    {
+        string[] args = ["--scene", SceneNames.BoatEndless, "--frames", "100000000", "--data-dir", folder.Path];
+        var game = display is null
+            ? SpronkProcess.Start(null, [], ["--headless", .. args])
+            : SpronkProcess.Start(Display(display), [], args);
+        game.StandardOutput.ReadToEndAsync();
+        for (var line = game.StandardError.ReadLine(); ; line = game.StandardError.ReadLine())
+        {
+            Assert.True(line is not null, "the game ended before its run started");
+            if (line.StartsWith("BValu", StringComparison.Ordinal)) break;
+        }
+        game.StandardError.ReadToEndAsync();
+        Assert.Null(DataFolderLock.TryTake(folder.Path, out _));
+        return game;
+    }
+
+    private static Dictionary<string, string?> Display(VirtualDisplay display) =>
+        new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+}
