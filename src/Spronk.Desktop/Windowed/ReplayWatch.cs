@@ -7,8 +7,8 @@ namespace Spronk.Desktop.Windowed;
 
 /// <summary>
 /// Watching a replay in the window: its own world plays the recorded frames at ×1, ×2 or ×4 under a banner
-/// that names the mode and the score; Space or P pauses, 1, 2 and 4 choose the speed (the banner's buttons
-/// too), and Esc or the pad's east button leaves. The player's input never reaches the replay's world.
+/// that names the mode and the score; Space, P or the pad's Start pauses, 1, 2 and 4 choose the speed (the
+/// banner's buttons too), and Esc or the pad's east button leaves. The player's input never reaches the replay's world.
 /// </summary>
 internal sealed class ReplayWatch
 {
@@ -41,7 +41,8 @@ internal sealed class ReplayWatch
     public void Update(float realStep, int width, int height, bool focusLost)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) Left = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P)) Paused = !Paused;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P) ||
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)) Paused = !Paused;
         if (focusLost) Paused = true;
         if (Raylib.IsKeyPressed(KeyboardKey.One)) Speed = 1f;
         if (Raylib.IsKeyPressed(KeyboardKey.Two)) Speed = 2f;

@@ -32,6 +32,7 @@ public sealed class WindowedRunner
     private ReplayWatch? watch;
     private FramePainter? watchPainter;
     private StepGrid grid;
+    private bool leavingWatch;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
@@ -165,6 +166,12 @@ public sealed class WindowedRunner
                 draw();
                 if (watch.Left && replayOnly is not null) break;
                 if (watch.Left) watch = null;
+                leavingWatch = watch is null;
+            }
+            else if (leavingWatch && StillLeaving())
+            {
+                // The key or click that left the replay is not the game's: it waits until it is let go.
+                draw();
             }
             else
             {
@@ -181,6 +188,13 @@ public sealed class WindowedRunner
         }
         if (replayOnly is null) habits.Save();
         return code;
+    }
+
+    private bool StillLeaving()
+    {
+        leavingWatch = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Left) ||
+                       Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        return leavingWatch;
     }
 
     /// <summary>A replay in its own world, which shares the game's scenes and settings but none of its saved data.</summary>
