@@ -5,15 +5,14 @@ namespace Spronk.BareRaylib;
 
 /// <summary>
 /// The comparison program: plain raylib drawing a scene like the demo (sky, sea, boxes, a ball, a title and a
-/// button in a TrueType font), with raylib's own frame limiter when a rate is asked for.
+/// button in a TrueType font), with raylib's own frame limiter when a rate is asked for, in a window opened with the game's flags.
 /// </summary>
 public static class BareScene
 {
     public static void Run(int frames, int fps, string? font)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(540, 960, "Bare");
+        Spronk.Desktop.Windowed.GameWindow.Open(540, 960, "Bare", vsync: false, "auto", out _);
         Raylib.SetTargetFPS(fps);
         var title = font is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(font, 96, null, 0);
         var camera = new Camera3D(new Vector3(0f, 5.5f, -8.6f), new Vector3(0f, 0.5f, 4f), Vector3.UnitY, 60f, CameraProjection.Perspective);

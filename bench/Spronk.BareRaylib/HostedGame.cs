@@ -3,29 +3,42 @@ using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Input;
 using Spronk.Engine.Storage;
+using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.BareRaylib;
 
-/// <summary>The game's own windowed host on the renderer showcase, timed at each frame's input sample.</summary>
+/// <summary>
+/// The game's own windowed host on one of its scenes, the built-in player steering, timed at each frame's
+/// input sample. The frame rate asked for holds even where a scene sets its own (runs cap themselves at 30).
+/// </summary>
 public sealed class HostedGame : IInputSource
 {
     private readonly FrameStats stats = new();
+    private readonly AutoplayInput autoplay = new();
+    private readonly int fps;
+
+    private HostedGame(int fps) => this.fps = fps;
 
     /// <param name="raylibLimiter">Pace with raylib's own limiter instead of the host's pacer (for comparison).</param>
-    public static void Run(int frames, int fps, bool raylibLimiter = false)
+    public static void Run(string scene, int frames, int fps, bool raylibLimiter = false)
     {
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
-        var world = new World(new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage() });
-        world.App.TargetFrameRate = raylibLimiter ? 0 : fps;
+        var world = new World(new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 3 });
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         world.App.VSyncCount = 0;
-        var game = new HostedGame();
+        var game = new HostedGame(raylibLimiter ? 0 : fps);
         world.InputSource = game;
-        WindowedRunner.Run(new LaunchOptions { Scene = RendererShowcase.Name, Frames = frames, DataDir = data }, world, data);
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data }, world, data);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }
 
-    public void Sample(InputState state, World world) => stats.Mark();
+    public void Sample(InputState state, World world)
+    {
+        stats.Mark();
+        world.App.TargetFrameRate = fps;
+        world.App.VSyncCount = 0;
+        autoplay.Sample(state, world);
+    }
 }

@@ -4,60 +4,103 @@ using System.Globalization;
 namespace Spronk.BareRaylib;
 
 /// <summary>
-/// Compares the game's windowed host with a bare raylib program, each as its own process:
-/// <c>compare</c> runs both and prints start-up, uncapped frame time and pacing at 30 fps;
-/// <c>bare FRAMES FPS</c> and <c>game FRAMES FPS</c> are the two children (FPS 0 runs uncapped), and
-/// <c>limiter FRAMES FPS</c> is the game paced by raylib's own limiter; <c>pacer</c> and <c>raylib-wait</c>
-/// time the two ways of waiting alone, with no window.
+/// Compares the game's windowed host with bare raylib programs, each as its own process. <c>compare</c> pairs the
+/// boat run, the cow run and the menu with the bare minimal scene (start-up to the first frame, uncapped frame
+/// time) and each run with a bare program drawing the same visible geometry; then the runs at their 30 fps cap
+/// and the menu's CPU at 60 fps. The children: <c>bare FRAMES FPS</c> (the minimal scene), <c>replay SCENE FRAMES
+/// FPS</c> (the same geometry), <c>game SCENE FRAMES FPS</c> and <c>limiter SCENE FRAMES FPS</c> (the game paced
+/// by raylib's own limiter); FPS 0 runs uncapped. <c>startup [RUNS]</c> times start-up alone. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
+/// ways of waiting alone, with no window.
 /// </summary>
 public static class Program
 {
+    private static readonly (string Label, string Scene, bool Run)[] Targets =
+    {
+        ("boat run", "Spronk", true), ("cow run", "Spronk 1", true), ("menu", "Main Menu", false),
+    };
+
     public static int Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "compare";
-        var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-        var fps = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0;
+        int Number(int at, int fallback) => args.Length > at ? int.Parse(args[at], CultureInfo.InvariantCulture) : fallback;
+        var scene = args.Length > 1 ? args[1] : "Spronk";
         switch (mode)
         {
-            case "bare": BareScene.Run(frames, fps, FontPath()); return 0;
-            case "game": HostedGame.Run(frames, fps); return 0;
-            case "limiter": HostedGame.Run(frames, fps, raylibLimiter: true); return 0;
-            case "pacer": PacerOnly.Run(frames, fps, raylibWait: false); return 0;
-            case "raylib-wait": PacerOnly.Run(frames, fps, raylibWait: true); return 0;
-            case "compare": return Compare(args.Length > 1 ? frames : 2000);
-            default: Console.Error.WriteLine("usage: compare [FRAMES] | bare FRAMES FPS | game FRAMES FPS | limiter FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS"); return 2;
+            case "bare": BareScene.Run(Number(1, 600), Number(2, 0), FontPath()); return 0;
+            case "replay": ReplayedScene.Run(scene, Number(2, 600), Number(3, 0)); return 0;
+            case "game": HostedGame.Run(scene, Number(2, 600), Number(3, 0)); return 0;
+            case "limiter": HostedGame.Run(scene, Number(2, 600), Number(3, 0), raylibLimiter: true); return 0;
+            case "pacer": PacerOnly.Run(Number(1, 600), Number(2, 0), raylibWait: false); return 0;
+            case "raylib-wait": PacerOnly.Run(Number(1, 600), Number(2, 0), raylibWait: true); return 0;
+            case "compare": return Compare(Number(1, 600));
+            case "startup": return StartUp(Number(1, 9));
+            default:
+                Console.Error.WriteLine("usage: compare [FRAMES] | startup [RUNS] | bare FRAMES FPS | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS");
+                return 2;
         }
     }
 
     /// <summary>
-    /// Runs the two programs in turn (so a busy machine slows both alike) and prints medians: start-up to the first
-    /// drawn frame, mean frame time uncapped, and pacing at 30 fps.
+    /// Runs the programs in turn, several times over (so a busy machine slows all alike), and prints medians and
+    /// ratios measured in this one run.
     /// </summary>
     private static int Compare(int frames)
     {
-        const int runs = 7;
-        var who = new[] { "bare", "game" };
-        var startup = new List<double>[] { new(), new() };
-        var frame = new List<double>[] { new(), new() };
+        const int runs = 5;
+        var bareStart = new List<double>();
+        var bareFrame = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            for (var w = 0; w < 2; w++)
+            bareStart.Add(Child(3, "bare", "3", "0").FirstFrameMs);
+            bareFrame.Add(Value(Child(3, "bare", $"{frames}", "0").Stats, "mean_ms"));
+        }
+        Console.WriteLine(FormattableString.Invariant(
+            $"bare minimal scene: start-up median {Median(bareStart):F1} ms; uncapped frame median {Median(bareFrame):F3} ms"));
+        foreach (var (label, scene, run) in Targets)
+        {
+            var start = new List<double>();
+            var frame = new List<double>();
+            var replay = new List<double>();
+            for (var i = 0; i < runs; i++)
             {
-                startup[w].Add(Child(who[w], 3, 0).FirstFrameMs);
-                frame[w].Add(Value(Child(who[w], frames, 0).Stats, "mean_ms"));
+                start.Add(Child(3, "game", scene, "3", "0").FirstFrameMs);
+                frame.Add(Value(Child(3, "game", scene, $"{frames}", "0").Stats, "mean_ms"));
+                if (run) replay.Add(Value(Child(3, "replay", scene, $"{frames}", "0").Stats, "mean_ms"));
+            }
+            Console.WriteLine(FormattableString.Invariant(
+                $"{label}: start-up median {Median(start):F1} ms ({Median(start) / Median(bareStart):F2} × bare); uncapped frame median {Median(frame):F3} ms ({Median(frame) / Median(bareFrame):F2} × bare minimal scene)"));
+            if (run)
+            {
+                Console.WriteLine(FormattableString.Invariant(
+                    $"{label}: bare drawing of the same visible geometry {Median(replay):F3} ms; game/bare {Median(frame) / Median(replay):F2}"));
+                var paced = Child(1, "game", scene, "300", "30").Stats;
+                Console.WriteLine(FormattableString.Invariant(
+                    $"{label} at its 30 fps cap: {1000.0 / Value(paced, "mean_ms"):F1} fps, p99 frame interval {Value(paced, "p99_ms"):F1} ms ({paced})"));
+            }
+            else
+            {
+                var paced = Child(1, "game", scene, "600", "60").Stats;
+                Console.WriteLine(FormattableString.Invariant(
+                    $"{label} at 60 fps: {Value(paced, "cpu_ms") / Value(paced, "mean_ms"):F2} cores of CPU ({paced})"));
             }
         }
-        for (var w = 0; w < 2; w++)
+        return 0;
+    }
+
+    /// <summary>Start-up to the first drawn frame alone, more runs of it, bare and game in turn.</summary>
+    private static int StartUp(int runs)
+    {
+        var bare = new List<double>();
+        var games = Targets.Select(_ => new List<double>()).ToArray();
+        for (var i = 0; i < runs; i++)
         {
-            var paced = Child(who[w], 300, 30).Stats;
-            Console.WriteLine(FormattableString.Invariant(
-                $"{who[w]}: start-up median {Median(startup[w]):F1} ms; uncapped frame median {Median(frame[w]):F3} ms; at 30 fps: {paced}"));
+            bare.Add(Child(3, "bare", "3", "0").FirstFrameMs);
+            for (var t = 0; t < Targets.Length; t++) games[t].Add(Child(3, "game", Targets[t].Scene, "3", "0").FirstFrameMs);
         }
-        Console.WriteLine($"game paced by raylib's limiter at 30 fps: {Child("limiter", 300, 30).Stats}");
-        Console.WriteLine($"waiting alone at 30 fps, host pacer: {Child("pacer", 300, 30).Stats}");
-        Console.WriteLine($"waiting alone at 30 fps, raylib's wait: {Child("raylib-wait", 300, 30).Stats}");
-        Console.WriteLine(FormattableString.Invariant(
-            $"ratios game/bare: start-up {Median(startup[1]) / Median(startup[0]):F2}, uncapped frame {Median(frame[1]) / Median(frame[0]):F2}"));
+        Console.WriteLine(FormattableString.Invariant($"bare minimal scene: start-up median {Median(bare):F1} ms"));
+        for (var t = 0; t < Targets.Length; t++)
+            Console.WriteLine(FormattableString.Invariant(
+                $"{Targets[t].Label}: start-up median {Median(games[t]):F1} ms ({Median(games[t]) / Median(bare):F2} × bare)"));
         return 0;
     }
 
@@ -75,10 +118,21 @@ public static class Program
         return double.NaN;
     }
 
-    private static (double FirstFrameMs, string Stats) Child(string who, int frames, int fps)
+    /// <summary>Runs this program in another mode; a child that printed no figures is tried again up to <paramref name="tries"/> times.</summary>
+    private static (double FirstFrameMs, string Stats) Child(int tries, params string[] args)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = Child(args);
+            if (result.Stats.Length > 0 || attempt >= tries) return result;
+        }
+    }
+
+    private static (double FirstFrameMs, string Stats) Child(string[] args)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { who, frames.ToString(CultureInfo.InvariantCulture), fps.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(Program).Assembly.Location);
+        foreach (var a in args) info.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         _ = process.StandardError.ReadToEndAsync();

@@ -15,7 +15,8 @@ public class TimeTrialFrameBenchmarks
 {
     private HeadlessHost host = null!;
 
-    [Params(1, 10, 25)]
+    /// <summary>Up to ten minutes in, where some 30,000 calls wait: their cost per frame shows only that late.</summary>
+    [Params(1, 25, 100, 600)]
     public int SecondsIntoRun;
 
     /// <summary>

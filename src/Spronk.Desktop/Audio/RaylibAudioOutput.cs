@@ -1,11 +1,13 @@
 using Raylib_cs;
+using Spronk.Engine.Application;
 using Spronk.Engine.Audio;
 
 namespace Spronk.Desktop.Audio;
 
 /// <summary>
 /// The speakers through raylib: effects as sounds (a few voices per clip), looping clips as music streams.
-/// Without an audio device every call does nothing, and the log says so once.
+/// Without an audio device every call does nothing, and the log says so once. Looping clips are the music and
+/// follow the player's music volume, even while they play; the rest are effects at the effects volume.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -15,9 +17,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, Sound> playingSounds = new();
     private readonly Dictionary<AudioSource, LoopingClip> playingLoops = new();
     private readonly List<LoopingClip> streaming = new();
+    private readonly PlayerSettings settings;
 
-    public RaylibAudioOutput(Action<string> log)
+    public RaylibAudioOutput(Action<string> log, PlayerSettings settings)
     {
+        this.settings = settings;
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("Audio: no output device, playing silently");
@@ -30,14 +34,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (loop)
         {
             var music = LoopOf(clip);
-            Raylib.SetMusicVolume(music.Music, source.Volume);
+            Raylib.SetMusicVolume(music.Music, source.Volume * settings.MusicVolume);
             Raylib.PlayMusicStream(music.Music);
             playingLoops[source] = music;
             if (!streaming.Contains(music)) streaming.Add(music);
             return;
         }
         var sound = VoicesOf(clip).Take();
-        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.SetSoundVolume(sound, source.Volume * settings.EffectsVolume);
         Raylib.PlaySound(sound);
         playingSounds[source] = sound;
     }
@@ -57,13 +61,14 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!ready || clip.Samples.Length == 0) return;
         var sound = VoicesOf(clip).Take();
-        Raylib.SetSoundVolume(sound, source.Volume);
+        Raylib.SetSoundVolume(sound, source.Volume * settings.EffectsVolume);
         Raylib.PlaySound(sound);
     }
 
-    /// <summary>Feeds the music streams; called once per frame.</summary>
+    /// <summary>Feeds the music streams at the music volume of the moment; called once per frame.</summary>
     public void Update()
     {
+        foreach (var (source, music) in playingLoops) Raylib.SetMusicVolume(music.Music, source.Volume * settings.MusicVolume);
         foreach (var music in streaming) Raylib.UpdateMusicStream(music.Music);
     }
 

@@ -18,9 +18,8 @@ public static class CommandLineParser
             {
                 if (inline is not null) return inline;
                 if (i + 1 < args.Length && !LooksLikeOption(args[i + 1])) return args[++i];
-                error = i + 1 < args.Length
-                    ? $"{name} needs a value, not the option {args[i + 1]} (write {name}={args[i + 1]} if that is the value)"
-                    : $"{name} needs a value";
+                var next = i + 1 < args.Length ? PrintableText.Escape(args[i + 1], 60) : null;
+                error = next is null ? $"{name} needs a value" : $"{name} needs a value, not the option {next} (write {name}={next} if that is the value)";
                 return "";
             }
             options = name switch
@@ -30,6 +29,7 @@ public static class CommandLineParser
                 "--headless" => Flag(options with { Headless = true }, inline, name, ref error),
                 "--autoplay" => Flag(options with { Autoplay = true }, inline, name, ref error),
                 "--developer" => Flag(options with { Developer = true }, inline, name, ref error),
+                "--verbose" => Flag(options with { Verbose = true }, inline, name, ref error),
                 "--scene" => options with { Scene = NonEmpty(name, Value(), ref error) },
                 "--data-dir" => options with { DataDir = NonEmpty(name, Value(), ref error) },
                 "--input" => options with { InputFile = NonEmpty(name, Value(), ref error) },
@@ -37,6 +37,7 @@ public static class CommandLineParser
                 "--screenshot" => options with { ScreenshotFile = ParseScreenshot(Value(), ref error) },
                 "--replay" => options with { ReplayFile = NonEmpty(name, Value(), ref error) },
                 "--prefs-soak" => options with { PrefsSoakDir = NonEmpty(name, Value(), ref error) },
+                "--make-icons" => options with { IconsDir = NonEmpty(name, Value(), ref error) },
                 "--seed" => options with { Seed = ParseSeed(Value(), ref error) },
                 "--frames" => options with { Frames = ParseFrames(Value(), ref error) },
                 "--dt" => options with { Dt = ParseStep(Value(), ref error) },

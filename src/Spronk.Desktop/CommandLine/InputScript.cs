@@ -72,16 +72,45 @@ public static class InputScript
         return events;
     }
 
-    /// <summary>The file's events, read as the run asks for them; the file was checked already, so a line gone bad since ends the stream.</summary>
+    /// <summary>
+    /// The file's events, read as the run asks for them. The file was checked already, so a line gone bad since, or
+    /// a file that can no longer be read, quietly ends the script instead of stopping the game.
+    /// </summary>
     private static IEnumerator<InputEvent> Events(string path)
     {
-        using var reader = new LineReader(path, MaxLineLength);
+        using var reader = TryOpen(path);
+        if (reader is null) yield break;
         long last = 0;
-        while (reader.Next())
+        while (TryNext(reader, ref last, out var e)) yield return e;
+    }
+
+    private static LineReader? TryOpen(string path)
+    {
+        try
         {
-            if (Problem(reader, ref last, out var e, out var isEvent) is not null) yield break;
-            if (isEvent) yield return e;
+            return new LineReader(path, MaxLineLength);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static bool TryNext(LineReader reader, ref long last, out InputEvent e)
+    {
+        try
+        {
+            while (reader.Next())
+            {
+                if (Problem(reader, ref last, out e, out var isEvent) is not null) return false;
+                if (isEvent) return true;
+            }
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException)
+        {
+        }
+        e = default;
+        return false;
     }
 
     private static string? Problem(LineReader reader, ref long last, out InputEvent e, out bool isEvent)

@@ -28,9 +28,15 @@ public sealed record LaunchOptions
     /// <summary>Also offer the developers' scenes (the renderer showcase) to <c>--scene</c>.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>A window's debug lines go to the terminal as well as to its log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
     /// <summary>Hidden: keep flushing the preference store in this folder until killed (the crash test's child).</summary>
     public string? PrefsSoakDir { get; init; }
+
+    /// <summary>Hidden: write the installable icons (PNG sizes, .ico, .icns) into this folder and exit.</summary>
+    public string? IconsDir { get; init; }
 }

@@ -1,5 +1,7 @@
+using Spronk.Desktop.Logging;
 using Spronk.Desktop.Platform;
 using Spronk.Desktop.Saving;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
@@ -25,6 +27,8 @@ public sealed class Launcher
 
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
+    private HostSettingsFile? settingsFile;
+    private readonly List<string> settingsProblems = new();
 
     /// <summary>The folder in the data folder that kept replays go to.</summary>
     public const string ReplayFolderName = "replays";
@@ -51,10 +55,13 @@ public sealed class Launcher
         if (options.ShowHelp) return Print(Usage.Text);
         if (options.ShowVersion) return Print(Usage.Version());
         if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
+        if (options.IconsDir is { } icons) return MakeIcons(icons);
 
         var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
         if (options.Scene is { } scene && catalog.IndexOf(scene) < 0)
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
+        // Nothing is drawn without a window: a picture asked for there would be a success with no file.
+        if (options.Headless && options.ScreenshotFile is not null) return UsageError("--screenshot needs a window; it cannot be combined with --headless");
         if (options.ReplayFile is { } replayFile)
         {
             if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
@@ -73,16 +80,25 @@ public sealed class Launcher
         // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
         storage.RemoveLeftovers();
         AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
+        settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
+        var (player, display) = settingsFile.LoadInto();
+        // A window keeps its debug lines in a file and tells the terminal only what the player needs; headless
+        // runs print every line, as tools expect.
+        using var logFile = options.Headless ? null : LogFile.Open(folder, Log);
         var worldOptions = new WorldOptions
         {
             Catalog = catalog,
-            Storage = new FilePreferenceStorage(folder),
+            Storage = storage,
             ReplayFolder = Path.Combine(folder, ReplayFolderName),
             Seed = options.Seed,
-            LogSink = Log,
+            LogSink = LogSinkFor(options, logFile),
+            UserLogSink = logFile is not null && !options.Verbose ? Log : null,
             Settings = options.Settings,
             Platform = platform,
+            PlayerSettings = player,
+            Display = display,
         };
         var exit = options.Headless
             ? RunHeadless(options, worldOptions, input, signals)
@@ -90,9 +106,29 @@ public sealed class Launcher
         return signals.ExitCode ?? exit;
     }
 
+    private Action<string> LogSinkFor(LaunchOptions options, LogFile? file)
+    {
+        if (file is null) return Log;
+        if (!options.Verbose) return file.Write;
+        return line =>
+        {
+            file.Write(line);
+            Log(line);
+        };
+    }
+
+    /// <summary>The settings file speaks through the world's log from now on, starting with what its loading found.</summary>
+    private void Adopt(World world)
+    {
+        settingsFile!.Log = world.Log.WriteForUser;
+        foreach (var line in settingsProblems) world.Log.WriteForUser(line);
+        settingsProblems.Clear();
+    }
+
     private int RunHeadless(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, QuitSignals signals)
     {
         var host = new HeadlessHost(worldOptions, options.Dt);
+        Adopt(host.World);
         if (input is not null) host.WithInput(input);
         host.Boot(options.Scene);
         host.Run(options.Frames ?? LaunchOptions.DefaultHeadlessFrames, () => signals.Requested);
@@ -102,7 +138,8 @@ public sealed class Launcher
     private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
     {
         var world = new World(worldOptions) { InputSource = input };
-        return Finish(world, options, WindowedRunner.Run(options, world, folder, signals));
+        Adopt(world);
+        return Finish(world, options, WindowedRunner.Run(options, world, folder, signals, settingsFile));
     }
 
     /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>
@@ -133,6 +170,7 @@ public sealed class Launcher
     /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
+        settingsFile?.SaveIfChanged(world);
         // The replay is kept first, so its end is the world as the last frame left it, before the leaving run saves.
         world.Replays.EndRecording();
         world.Shutdown();
@@ -182,6 +220,20 @@ public sealed class Launcher
         {
             stderr.WriteLine($"spronk: cannot use the data folder {folder}: {e.Message}");
             return false;
+        }
+    }
+
+    private int MakeIcons(string folder)
+    {
+        try
+        {
+            IconFiles.Write(folder);
+            return Print($"icons written to {Path.GetFullPath(folder)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"spronk: cannot write the icons to {folder}: {e.Message}");
+            return ExitFailed;
         }
     }
 

@@ -21,6 +21,8 @@ public static class Usage
                               (x and y from 0 to 1, from the top-left):
                                 <frame> down <x> <y>     <frame> move <x> <y>     <frame> up
                                 <frame> click <x> <y>    <frame> key-down <key>   <frame> key-up <key>
+                                <frame> pad-down <button>   <frame> pad-up <button>
+                                <frame> pad-axis <LeftX|LeftY> <value from -1 to 1>
           --autoplay          a built-in player steers toward the platform ahead
           --dump FILE         after the last frame, write the game's state as JSON to FILE
           --screenshot FILE   in a window: save a PNG of the last frame (see --frames) and quit
@@ -31,6 +33,8 @@ public static class Usage
                                 ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId,
                                 ads.test (true or false), render.msaa (auto, on or off)
           --developer         also offer the developers' scenes to --scene ("Renderer Showcase")
+          --verbose           in a window: print the debug log to the terminal too (it always goes to
+                                spronk.log in the data folder)
           --version           print the version and exit
           -h, --help          print this help and exit
 

@@ -12,10 +12,12 @@ internal sealed unsafe class LitShader : IDisposable
 {
     // Light per vertex (the shapes are low-poly, so it reads the same) and fog per pixel (the sea and the
     // meadow are a few huge triangles, whose corners are far away): this keeps software renderers fast.
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -32,12 +34,14 @@ internal sealed unsafe class LitShader : IDisposable
             float facing = dot(n, -lightDir);
             float wrapped = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
             vec3 sky = ambient * mix(0.75, 1.05, n.y * 0.5 + 0.5);
-            fragLight = mix(sky * 0.8 + lightColor * wrapped * 0.55, vec3(1.0), unlit);
+            // Merged scenery brings its colour and light mode per vertex; other meshes get white and lit.
+            float ignoresLight = max(unlit, vertexTexCoord.x);
+            fragLight = mix(sky * 0.8 + lightColor * wrapped * 0.55, vec3(1.0), ignoresLight) * vertexColor.rgb;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragLight;
@@ -54,6 +58,9 @@ internal sealed unsafe class LitShader : IDisposable
             finalColor = vec4(mix(c, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
         }
         """;
+
+    // raylib binds these attribute names to fixed locations when it links a shader.
+    private const int TexCoordAttribute = 1, ColorAttribute = 3;
 
     private readonly int lightDir, lightColor, ambient, fogColor, fogRange, viewPos, unlit;
     private readonly int mvp, matModel, matNormal, colDiffuse;
@@ -93,6 +100,11 @@ internal sealed unsafe class LitShader : IDisposable
         var range = new Vector2(env.FogStart, env.FogEnd);
         Rlgl.SetUniform(fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
         SetVec3(viewPos, eye);
+        // Meshes without colours or texture coordinates read these.
+        var white = Vector4.One;
+        var none = Vector2.Zero;
+        Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault(TexCoordAttribute, &none, (int)ShaderAttributeDataType.Vec2, 2);
         lastColor = new Vector4(float.NaN);
         lastUnlit = float.NaN;
     }

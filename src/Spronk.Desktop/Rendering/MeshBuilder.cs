@@ -1,18 +1,25 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Spronk.Desktop.Rendering;
 
 /// <summary>
-/// Collects triangles with normals and uploads them as one indexed GPU mesh: corners with the same position
-/// and normal are one vertex, so a smooth surface sends each vertex once instead of up to six times.
+/// Collects triangles with normals (and, for merged scenery, a colour and light mode per vertex) into one
+/// indexed mesh: corners with the same position, normal and colour are one vertex, so a smooth surface sends
+/// each vertex once instead of up to six times.
 /// </summary>
 internal sealed class MeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
+    private readonly List<Vector4> colors = new();
     private readonly List<ushort> indices = new();
-    private readonly Dictionary<(Vector3, Vector3), ushort> known = new();
+    private readonly Dictionary<(Vector3, Vector3, Vector4), ushort> known = new();
+
+    /// <summary>Colour of the triangles added from now on; its W is 1 for unlit, 0 for lit.</summary>
+    public Vector4 Paint { get; set; } = new(1f, 1f, 1f, 0f);
+
+    /// <summary>True once any triangle was painted other than lit white: the mesh then carries its colours.</summary>
+    private bool painted;
 
     public int VertexCount => positions.Count;
 
@@ -27,14 +34,63 @@ internal sealed class MeshBuilder
 
     private ushort Vertex(Vector3 position, Vector3 normal)
     {
-        if (known.TryGetValue((position, normal), out var index)) return index;
+        if (known.TryGetValue((position, normal, Paint), out var index)) return index;
         if (positions.Count > ushort.MaxValue) throw new InvalidOperationException("a mesh holds at most 65536 vertices");
         index = (ushort)positions.Count;
         positions.Add(position);
         normals.Add(normal);
-        known.Add((position, normal), index);
+        colors.Add(Paint);
+        painted |= Paint != new Vector4(1f, 1f, 1f, 0f);
+        known.Add((position, normal, Paint), index);
         return index;
     }
+
+    /// <summary>True when another <paramref name="vertices"/> vertices may still fit.</summary>
+    public bool HasRoomFor(int vertices) => positions.Count + vertices <= ushort.MaxValue + 1;
+
+    /// <summary>Adds a whole mesh placed by <paramref name="model"/> (row vectors, as System.Numerics has them).</summary>
+    public void Append(ShapeGeometry geometry, Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var p = geometry.Positions;
+        var n = geometry.Normals;
+        var idx = geometry.Indices;
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            Triangle(Vector3.Transform(p[idx[i]], model), Vector3.Transform(p[idx[i + 1]], model), Vector3.Transform(p[idx[i + 2]], model),
+                Normal(n[idx[i]]), Normal(n[idx[i + 1]]), Normal(n[idx[i + 2]]));
+        }
+        Vector3 Normal(Vector3 v) => Vector3.Normalize(Vector3.TransformNormal(v, normalMatrix));
+    }
+
+    /// <summary>A box one unit across, centred on the origin, each face flat.</summary>
+    public void Box()
+    {
+        for (var axis = 0; axis < 3; axis++)
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ } * sign;
+                var u = axis switch { 0 => Vector3.UnitY, 1 => Vector3.UnitZ, _ => Vector3.UnitX } * 0.5f;
+                var v = Vector3.Cross(n, u);
+                var c = n * 0.5f;
+                Triangle(c - u - v, c + u - v, c + u + v, n, n, n);
+                Triangle(c - u - v, c + u + v, c - u + v, n, n, n);
+            }
+    }
+
+    /// <summary>A square one unit across lying flat in X and Z, facing up.</summary>
+    public void Plane()
+    {
+        var up = Vector3.UnitY;
+        Vector3 a = new(-0.5f, 0f, -0.5f), b = new(0.5f, 0f, -0.5f), c = new(0.5f, 0f, 0.5f), d = new(-0.5f, 0f, 0.5f);
+        Triangle(a, b, c, up, up, up);
+        Triangle(a, c, d, up, up, up);
+    }
+
+    /// <summary>What was built so far, for the CPU.</summary>
+    public ShapeGeometry ToGeometry() =>
+        new(positions.ToArray(), normals.ToArray(), indices.ToArray(), painted ? colors.ToArray() : null);
 
     /// <summary>A triangle lit as one flat face, its normal pointing away from <paramref name="inside"/>.</summary>
     public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 inside)
@@ -95,26 +151,4 @@ internal sealed class MeshBuilder
 
     private static Vector3 Normal((float R, float Y, float NR, float NY) p, float angle) =>
         Vector3.Normalize(new Vector3(p.NR * MathF.Cos(angle), p.NY, p.NR * MathF.Sin(angle)));
-
-    /// <summary>Copies the triangles into raylib-owned memory and uploads them.</summary>
-    public unsafe Mesh Upload()
-    {
-        var count = positions.Count;
-        var mesh = new Mesh { VertexCount = count, TriangleCount = indices.Count / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
-        for (var i = 0; i < count; i++)
-        {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-        }
-        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
 }

@@ -15,16 +15,16 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly ShapeMeshes meshes = new();
+    private readonly MeshStore meshes = new();
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
 
-    /// <param name="stats">Filled with the numbers of each frame drawn.</param>
-    public SceneRenderer(RenderStats stats)
+    /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
+    public SceneRenderer(VisibleShapes visible)
     {
-        this.stats = stats;
-        visible = new VisibleShapes(stats);
+        this.visible = visible;
+        stats = visible.Stats;
     }
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
@@ -39,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is null) return;
 
         var eye = camera.Transform.Position;
+        meshes.Sync(visible.Batches);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
@@ -97,7 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return (int)((0.5f - 0.5f * ndc) * height);
     }
 
-    private static Camera3D ToRaylib(Camera camera)
+    internal static Camera3D ToRaylib(Camera camera)
     {
         var t = camera.Transform;
         var eye = t.Position;

@@ -17,19 +17,34 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>Shapes drawn taller than this many pixels get the fine mesh.</summary>
     public const float FinePixels = 90f;
 
+    /// <summary>How many mesh ids the shapes take; merged scenery meshes are numbered after them.</summary>
+    public static readonly int Count = Enum.GetValues<Shape>().Length * 2;
+
+    /// <summary>The triangles of every mesh, by id, built once for the whole program (they never change).</summary>
+    private static readonly ShapeGeometry[] Geometries = BuildAll();
+
     /// <summary>Fine and coarse mesh of each shape, in pairs: index 2 × shape, plus 1 for the coarse one.</summary>
-    private readonly Mesh[] meshes;
+    private readonly Mesh[] meshes = new Mesh[Count];
 
     public ShapeMeshes()
     {
-        var shapes = Enum.GetValues<Shape>();
-        meshes = new Mesh[shapes.Length * 2];
-        foreach (var shape in shapes)
+        for (var id = 0; id < Count; id++) meshes[id] = IsCoarseCopy(id) ? meshes[id - 1] : GpuMesh.Upload(Geometries[id]);
+    }
+
+    /// <summary>The triangles of mesh <paramref name="id"/>, for merging into larger meshes.</summary>
+    public static ShapeGeometry Geometry(int id) => Geometries[id];
+
+    private static bool IsCoarseCopy(int id) => id % 2 == 1 && !HasDetail((Shape)(id / 2));
+
+    private static ShapeGeometry[] BuildAll()
+    {
+        var all = new ShapeGeometry[Count];
+        foreach (var shape in Enum.GetValues<Shape>())
         {
-            var fine = Build(shape, FineSegments, 2);
-            meshes[2 * (int)shape] = fine;
-            meshes[2 * (int)shape + 1] = HasDetail(shape) ? Build(shape, CoarseSegments, 1) : fine;
+            all[2 * (int)shape] = Build(shape, FineSegments, 2);
+            all[2 * (int)shape + 1] = HasDetail(shape) ? Build(shape, CoarseSegments, 1) : all[2 * (int)shape];
         }
+        return all;
     }
 
     /// <summary>Which mesh draws a shape <paramref name="pixels"/> tall on screen.</summary>
@@ -50,13 +65,13 @@ internal sealed class ShapeMeshes : IDisposable
     private static bool HasDetail(Shape shape) => shape is not (Shape.Box or Shape.Plane or Shape.Gem);
 
     /// <param name="detail">2 for the fine arcs, 1 for half as many steps.</param>
-    private static Mesh Build(Shape shape, int segments, int detail)
+    private static ShapeGeometry Build(Shape shape, int segments, int detail)
     {
-        if (shape == Shape.Box) return Raylib.GenMeshCube(1f, 1f, 1f);
-        if (shape == Shape.Plane) return Raylib.GenMeshPlane(1f, 1f, 1, 1);
         var b = new MeshBuilder();
         switch (shape)
         {
+            case Shape.Box: b.Box(); break;
+            case Shape.Plane: b.Plane(); break;
             case Shape.Sphere: b.Lathe(segments, Arc(0f, 0f, 0.5f, -90f, 90f, 7 * detail)); break;
             case Shape.Capsule: b.Lathe(segments, Capsule(detail)); break;
             case Shape.Cylinder: b.Lathe(segments, Cap(-0.5f, -1f), Side(0.5f, -0.5f, 0.5f, 0.5f), Cap(0.5f, 1f)); break;
@@ -65,7 +80,7 @@ internal sealed class ShapeMeshes : IDisposable
             case Shape.Ring: b.Lathe(segments + 4 * detail, Arc(0.4f, 0f, 0.1f, -180f, 180f, 6 * detail)); break;
             case Shape.Gem: b.FacetedLathe(8, new[] { (0f, 0.32f), (0.3f, 0.32f), (0.5f, 0.08f), (0f, -0.48f) }); break;
         }
-        return b.Upload();
+        return b.ToGeometry();
     }
 
     /// <summary>A circular arc of the profile around (cr, cy), from angle a0 to a1 in degrees (0 points outward).</summary>
@@ -101,10 +116,7 @@ internal sealed class ShapeMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var shape in Enum.GetValues<Shape>())
-        {
-            Raylib.UnloadMesh(meshes[2 * (int)shape]);
-            if (HasDetail(shape)) Raylib.UnloadMesh(meshes[2 * (int)shape + 1]);
-        }
+        for (var id = 0; id < Count; id++)
+            if (!IsCoarseCopy(id)) Raylib.UnloadMesh(meshes[id]);
     }
 }

@@ -17,10 +17,19 @@ internal sealed class VisibleShapes
     private readonly RenderStats stats;
     private ViewVolume view;
 
+    /// <summary>Merged meshes carry their own colours: the surface adds none.</summary>
+    private readonly Material merged = new("merged scenery", Color.White);
+
     /// <param name="stats">Its culled count is set by <see cref="Collect"/>, its other counts cleared.</param>
     public VisibleShapes(RenderStats stats) => this.stats = stats;
 
+    /// <summary>The numbers of the frame worked out last (the GPU side adds draws and triangles).</summary>
+    public RenderStats Stats => stats;
+
     public DrawList Opaque => opaque;
+
+    /// <summary>The merged scenery meshes, which the GPU side uploads as they appear.</summary>
+    public SceneryBatches Batches { get; } = new();
 
     /// <summary>Transparent shapes, then particles, in the scene's order.</summary>
     public DrawList Transparent => transparent;
@@ -32,6 +41,7 @@ internal sealed class VisibleShapes
     public Camera? Collect(Scene scene, int width, int height)
     {
         (stats.Draws, stats.Triangles, stats.Culled) = (0, 0, 0);
+        Batches.Sweep();
         opaque.Clear();
         transparent.Clear();
         emitters.Clear();
@@ -50,7 +60,10 @@ internal sealed class VisibleShapes
             {
                 switch (components[j])
                 {
-                    case ShapeRenderer r when r.Material is not null:
+                    case StaticScenery scenery:
+                        AddScenery(scenery);
+                        break;
+                    case ShapeRenderer r when r.Material is not null && !Batches.IsMerged(r):
                         var model = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
                         Add(r.Transparent ? transparent : opaque, r.Shape, r.Material, model);
                         break;
@@ -64,6 +77,23 @@ internal sealed class VisibleShapes
         foreach (var e in emitters) AddParticles(e);
         opaque.Sort();
         return camera;
+    }
+
+    private void AddScenery(StaticScenery scenery)
+    {
+        foreach (var group in Batches.GroupsOf(scenery))
+        {
+            if (!group.Anchor.Owner.ActiveInHierarchy) continue;
+            var model = group.Anchor.LocalToWorld;
+            var centre = Vector3.Transform(group.Centre, model);
+            var radius = group.Radius * SceneryBatches.LargestScale(model);
+            if (!view.Sees(centre, radius))
+            {
+                stats.Culled++;
+                continue;
+            }
+            opaque.Add(group.Mesh, merged, Matrix4x4.Transpose(model));
+        }
     }
 
     private void AddParticles(ParticleEmitter e)
@@ -84,7 +114,7 @@ internal sealed class VisibleShapes
     private void Add(DrawList list, Shape shape, Engine.Rendering.Material surface, Matrix4x4 model)
     {
         var centre = model.Translation;
-        var radius = ShapeMeshes.BoundingRadius(shape) * LargestScale(model);
+        var radius = ShapeMeshes.BoundingRadius(shape) * SceneryBatches.LargestScale(model);
         if (!view.Sees(centre, radius))
         {
             stats.Culled++;
@@ -93,10 +123,6 @@ internal sealed class VisibleShapes
         // raylib keeps its matrices transposed relative to System.Numerics.
         list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), surface, Matrix4x4.Transpose(model));
     }
-
-    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private static Camera? FindCamera(Scene scene)
     {

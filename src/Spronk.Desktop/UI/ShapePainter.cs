@@ -34,6 +34,7 @@ internal static class ShapePainter
             case UiShape.Speaker: Speaker(r, color); break;
             case UiShape.Hint: Hint(r, color); break;
             case UiShape.Star: Star(r, color); break;
+            case UiShape.Gear: Gear(r, color); break;
         }
     }
 
@@ -104,6 +105,21 @@ internal static class ShapePainter
         Raylib.DrawRing(centre, r.Width * 0.42f, r.Width * 0.48f, 0f, 360f, 48, faint);
         Raylib.DrawRing(centre, r.Width * 0.28f, r.Width * 0.34f, 0f, 360f, 40, half);
         Raylib.DrawCircleV(centre, r.Width * 0.17f, color);
+    }
+
+    /// <summary>A cog: eight square teeth round a ring, for settings.</summary>
+    private static void Gear(Rectangle box, Raylib_cs.Color color)
+    {
+        var r = Square(box);
+        var centre = Centre(r);
+        var tooth = r.Width * 0.16f;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8f;
+            var at = centre + r.Width * 0.36f * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, tooth, tooth), new Vector2(tooth / 2f, tooth / 2f), a * 180f / MathF.PI, color);
+        }
+        Raylib.DrawRing(centre, r.Width * 0.14f, r.Width * 0.37f, 0f, 360f, 36, color);
     }
 
     private static void Star(Rectangle box, Raylib_cs.Color color)

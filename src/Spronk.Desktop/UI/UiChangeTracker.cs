@@ -14,6 +14,7 @@ internal sealed class UiChangeTracker
     private Dictionary<UiRect, Entry> seen = new();
     private Dictionary<UiRect, Entry> next = new();
     private UiBox? ring;
+    private float textScale = 1f;
 
     /// <summary>Forgets what was seen, so the next look finds every element new.</summary>
     public void Forget()
@@ -26,6 +27,12 @@ internal sealed class UiChangeTracker
     public void Collect(World world, int width, int height, List<Rectangle> changed)
     {
         next.Clear();
+        // The player's UI scale sizes every text: a new one makes every element look new.
+        if (world.PlayerSettings.UiScale != textScale)
+        {
+            textScale = world.PlayerSettings.UiScale;
+            seen.Clear();
+        }
         var scale = UiRect.ScaleFor(width, height);
         var elements = world.Ui.Elements;
         for (var i = 0; i < elements.Count; i++)

@@ -14,6 +14,7 @@ internal sealed class UiRenderer
     private readonly List<int> layers = new();
     private readonly Dictionary<Label, TextLines> texts = new();
     private Scene? textScene;
+    private float textScale = 1f;
 
     public UiRenderer(FontCache fonts) => this.fonts = fonts;
 
@@ -23,6 +24,8 @@ internal sealed class UiRenderer
     public void Draw(World world, int width, int height)
     {
         ForgetOldScene(world.Scenes.Active);
+        // The player's UI scale sizes the text; the layout keeps fitting the window, and the boxes hold the text.
+        textScale = world.PlayerSettings.UiScale;
         SortElements(world.Ui.Elements);
         foreach (var rect in order)
         {
@@ -112,14 +115,18 @@ internal sealed class UiRenderer
         text.Update(label.Text);
         var lines = text.Lines;
 
-        var size = label.FontSize * scale;
+        var size = label.FontSize * scale * textScale;
         var font = fonts.Get(label.Bold, size * PixelDensity);
         var widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, Utf8Text.Measure(font, line, size));
-        // Too long for its box: shrink rather than spill over the neighbours.
-        if (widest > box.Width && box.Width > 0f)
+        // Too long or too tall for its box: shrink rather than spill over the neighbours. Text at the designed
+        // size may fill its box's height; only a larger UI scale is held to it.
+        var fit = widest > box.Width && box.Width > 0f ? box.Width / widest : 1f;
+        var tallest = Math.Max(box.Height, label.FontSize * scale * 1.15f * lines.Length);
+        if (textScale > 1f && size * 1.15f * lines.Length > tallest) fit = Math.Min(fit, tallest / (size * 1.15f * lines.Length));
+        if (fit < 1f)
         {
-            size *= box.Width / widest;
+            size *= fit;
             font = fonts.Get(label.Bold, size * PixelDensity);
         }
 

@@ -30,8 +30,14 @@ internal sealed class WindowHabits
         var h = Math.Clamp(saved.Height, 160, Math.Max(160, Raylib.GetMonitorHeight(monitor)));
         Raylib.SetWindowSize(w, h);
         if (OnSomeMonitor(saved.X, saved.Y)) Raylib.SetWindowPosition(saved.X, saved.Y);
-        if (saved.Fullscreen) ToggleFullscreen();
+        SyncFullscreen();
         AwaitResize();
+    }
+
+    /// <summary>The window follows the player's fullscreen setting, wherever it was changed (F11 or the settings panel).</summary>
+    private void SyncFullscreen()
+    {
+        if (world.Display.Fullscreen != IsFullscreen) ToggleFullscreen();
     }
 
     /// <summary>
@@ -55,7 +61,9 @@ internal sealed class WindowHabits
     {
         if (!IsFullscreen) Remember();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            world.Display.Fullscreen = !world.Display.Fullscreen;
+        SyncFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
     }
 
@@ -72,7 +80,7 @@ internal sealed class WindowHabits
     public void Save()
     {
         var placement = new WindowPlacement(x, y, width, height, IsFullscreen);
-        if (!placement.Save(dataFolder)) world.Log.Write($"Window: could not remember the window in {dataFolder}");
+        if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -6,7 +6,9 @@ using Spronk.Desktop.CommandLine;
 using Spronk.Desktop.Input;
 using Spronk.Desktop.Platform;
 using Spronk.Desktop.Rendering;
+using Spronk.Desktop.Settings;
 using Spronk.Desktop.UI;
+using Spronk.Engine.Application;
 using Spronk.Engine.Core;
 using Spronk.Engine.Replays;
 
@@ -28,11 +30,6 @@ public sealed class WindowedRunner
     private readonly World world;
     private readonly string dataFolder;
     private readonly QuitSignals signals;
-    private readonly ReplayPlayback? replayOnly;
-    private ReplayWatch? watch;
-    private FramePainter? watchPainter;
-    private StepGrid grid;
-    private bool leavingWatch;
     private readonly FramePacer pacer = new();
     private readonly Stopwatch clock = new();
     private int vsync;
@@ -40,38 +37,63 @@ public sealed class WindowedRunner
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
     private string? screenshotFailure;
 
-    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, ReplayPlayback? replayOnly = null)
+    private readonly HostSettingsFile? settings;
+    private readonly ReplayPlayback? replayOnly;
+    private ReplayWatch? watch;
+    private FramePainter? watchPainter;
+    private StepGrid grid;
+    private bool leavingWatch;
+
+    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, HostSettingsFile? settings,
+        ReplayPlayback? replayOnly = null)
     {
         this.options = options;
         this.world = world;
         this.dataFolder = dataFolder;
         this.signals = signals;
+        this.settings = settings;
         this.replayOnly = replayOnly;
     }
 
-    /// <summary>Plays in a window; 0 when done, 1 when the asked-for screenshot could not be saved, 3 without a window.</summary>
-    public static int Run(LaunchOptions options, World world, string dataFolder, QuitSignals? signals = null) =>
-        new WindowedRunner(options, world, dataFolder, signals ?? new QuitSignals(listen: false)).Run();
+    /// <summary>
+    /// Plays in a window; 0 when done, 1 when the asked-for screenshot could not be saved, 3 without a window.
+    /// <paramref name="settings"/> saves the player's changes as they happen (none are kept without it).
+    /// </summary>
+    public static int Run(LaunchOptions options, World world, string dataFolder, QuitSignals? signals = null,
+        HostSettingsFile? settings = null) =>
+        new WindowedRunner(options, world, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
 
     /// <summary>
     /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
     /// how it ended. <paramref name="world"/> is never stepped: it only lends the window its settings.
     /// </summary>
     public static int Watch(LaunchOptions options, World world, string dataFolder, ReplayPlayback playback) =>
-        new WindowedRunner(options, world, dataFolder, new QuitSignals(listen: false), playback).Run();
+        new WindowedRunner(options, world, dataFolder, new QuitSignals(listen: false), null, playback).Run();
 
     private int Run()
     {
         if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        vsync = world.App.VSyncCount;
-        if (!OpenWindow()) return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        vsync = WantedSync();
+        // raylib's sound needs no window, so the first scene can be built, music and all, while the window opens.
+        using var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
+        world.Audio = audio;
+        var input = new WindowInput(world.InputSource);
+        world.InputSource = input;
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        var visible = new VisibleShapes(world.RenderStats);
+        var booted = Task.Run(() => Boot(visible));
+        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0, world.Settings.Get(Multisampling.SettingKey), out multisampled))
+        {
+            booted.Wait();
+            return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
+        }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
-            return Loop();
+            return Loop(audio, input, visible, booted);
         }
         finally
         {
@@ -80,45 +102,19 @@ public sealed class WindowedRunner
     }
 
     /// <summary>
-    /// Opens the window, multisampled where the setting or the renderer says so. Left to the renderer, the
-    /// window opens hidden without samples first; only a GPU gets it reopened with them, so a software
-    /// renderer never pays for a second context.
+    /// Builds the first scene, the shapes' triangles and the merged scenery, and works out a first frame's draws
+    /// (which readies that code too), off the thread that opens the window.
     /// </summary>
-    private bool OpenWindow()
+    private void Boot(VisibleShapes visible)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (vsync > 0) flags |= ConfigFlags.VSyncHint;
-        var forced = Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey));
-        if (forced is { } on)
-        {
-            multisampled = on;
-            return Open(on ? flags | ConfigFlags.Msaa4xHint : flags);
-        }
-        if (!Open(flags | ConfigFlags.HiddenWindow)) return false;
-        var renderer = GlInfo.RendererName();
-        if (renderer is not null && !Multisampling.IsSoftware(renderer))
-        {
-            Raylib.CloseWindow();
-            multisampled = true;
-            if (!Open(flags | ConfigFlags.Msaa4xHint)) return false;
-        }
-        // raylib keeps the flags asked for across windows, so the probe's hidden flag is cleared either way.
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
+        if (replayOnly is null) world.Boot(options.Scene);
+        visible.Collect((replayOnly?.World ?? world).Scenes.Active, DefaultWidth, DefaultHeight);
     }
 
-    private static bool Open(ConfigFlags flags)
+    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted)
     {
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        return Raylib.IsWindowReady();
-    }
-
-    private int Loop()
-    {
-        var log = world.Log.Write;
-        world.RenderStats = new Engine.Rendering.RenderStats();
-        using var scene = new SceneRenderer(world.RenderStats);
+        var log = world.Log.WriteForUser;
+        using var scene = new SceneRenderer(visible);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
@@ -126,15 +122,11 @@ public sealed class WindowedRunner
         var painter = new FramePainter(world, scene, ui, ads);
         var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
-        using var audio = new RaylibAudioOutput(log);
         var habits = new WindowHabits(dataFolder, world);
         habits.Restore();
         var focus = new FocusPause(world);
-        var input = new WindowInput(world.InputSource);
-        world.InputSource = input;
-        world.Audio = audio;
-        if (replayOnly is null) world.Boot(options.Scene);
-        else StartWatching(replayOnly, scene, ui, ads);
+        booted.GetAwaiter().GetResult();
+        if (replayOnly is not null) StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
         var code = 0;
@@ -180,11 +172,12 @@ public sealed class WindowedRunner
             }
             audio.Update();
             habits.Update();
+            settings?.SaveIfChanged(world);
 
             if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
-            pacer.Wait(world.App.TargetFrameRate);
+            pacer.Wait(FrameRate());
         }
         if (replayOnly is null) habits.Save();
         return code;
@@ -213,7 +206,7 @@ public sealed class WindowedRunner
 
     private void StartWatching(ReplayPlayback playback, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
     {
-        watch = new ReplayWatch(playback, world.Log.Write);
+        watch = new ReplayWatch(playback, world.Log.WriteForUser);
         watchPainter = new FramePainter(playback.World, scene, ui, ads);
     }
 
@@ -247,21 +240,31 @@ public sealed class WindowedRunner
     {
         if (failure is null)
         {
-            if (!asked) world.Log.Write($"Screenshot saved to {path}");
+            if (!asked) world.Log.WriteForUser($"Screenshot saved to {path}");
             return 0;
         }
         if (!asked)
         {
-            world.Log.Write($"Screenshot: could not write {path}: {failure}");
+            world.Log.WriteForUser($"Screenshot: could not write {path}: {failure}");
             return 0;
         }
         Console.Error.WriteLine($"spronk: cannot write the screenshot to {path}: {failure}");
         return 1;
     }
 
+    /// <summary>The player's frame cap over the game's own; the monitor is asked only when the cap follows it.</summary>
+    private int FrameRate()
+    {
+        var display = world.Display;
+        var hz = display.FrameCap == FrameCap.Monitor ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        return display.FramesPerSecond(world.App.TargetFrameRate, hz);
+    }
+
+    private int WantedSync() => world.Display.WaitsForSync(world.App.VSyncCount) ? 1 : 0;
+
     private void ApplyVSync()
     {
-        var wanted = world.App.VSyncCount;
+        var wanted = WantedSync();
         if ((wanted > 0) == (vsync > 0)) return;
         vsync = wanted;
         if (wanted > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -1,6 +1,10 @@
 namespace Spronk.Engine.Application;
 
-/// <summary>Plain diagnostic lines, kept in memory for tests and the dump and passed on to a sink.</summary>
+/// <summary>
+/// Plain diagnostic lines, kept in memory for tests and the dump and passed on to a sink. The few lines a player
+/// needs to see (warnings, errors, where a screenshot went) go through <see cref="WriteForUser"/>, which also
+/// hands them to the user sink: the desktop window keeps the debug lines in its log file and prints only those.
+/// </summary>
 public sealed class DebugLog
 {
     /// <summary>Lines kept in memory; older ones are dropped so a long soak stays bounded.</summary>
@@ -9,8 +13,13 @@ public sealed class DebugLog
     // Full room from the start: a game logs a line a landing for hours, and growing would allocate in play.
     private readonly Queue<string> lines = new(Capacity);
     private readonly Action<string>? sink;
+    private readonly Action<string>? userSink;
 
-    public DebugLog(Action<string>? sink = null) => this.sink = sink;
+    public DebugLog(Action<string>? sink = null, Action<string>? userSink = null)
+    {
+        this.sink = sink;
+        this.userSink = userSink;
+    }
 
     public IReadOnlyCollection<string> Lines => lines;
 
@@ -23,6 +32,13 @@ public sealed class DebugLog
         if (lines.Count == Capacity) lines.Dequeue();
         lines.Enqueue(line);
         sink?.Invoke(line);
+    }
+
+    /// <summary>A line like any other, and one the user should see as well: a warning, an error, a file written.</summary>
+    public void WriteForUser(string line)
+    {
+        Write(line);
+        userSink?.Invoke(line);
     }
 
     public bool Contains(string line) => lines.Contains(line);

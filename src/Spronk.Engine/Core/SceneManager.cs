@@ -35,7 +35,7 @@ public sealed class SceneManager
         var index = Catalog.IndexOf(name);
         if (index < 0)
         {
-            world.Log.Write($"Scene '{name}' is not in the build");
+            world.Log.WriteForUser($"Scene '{name}' is not in the build");
             return;
         }
         pendingIndex = index;

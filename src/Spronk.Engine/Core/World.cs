@@ -30,9 +30,10 @@ public sealed class World
     {
         options ??= new WorldOptions();
         Options = options;
-        Log = new DebugLog(options.LogSink);
+        Log = new DebugLog(options.LogSink, options.UserLogSink);
         Settings = new Settings(options.Settings);
         PlayerSettings = options.PlayerSettings ?? new PlayerSettings();
+        Display = options.Display ?? new DisplaySettings();
         Random = new RandomSource(options.Seed);
         Prefs = new PreferenceStore(options.Storage ?? new MemoryPreferenceStorage(), Log);
         Time = new Clock();
@@ -71,6 +72,9 @@ public sealed class World
 
     /// <summary>The player's own choices (volumes, reduced motion, UI scale), shared with the host.</summary>
     public PlayerSettings PlayerSettings { get; }
+
+    /// <summary>The player's display choices (fullscreen, frame cap, vertical sync), honoured by a window.</summary>
+    public DisplaySettings Display { get; }
     public RandomSource Random { get; }
     public AppServices App { get; }
     public AdsService Ads { get; }
@@ -287,7 +291,7 @@ public sealed class World
     public void ReportError(string where, Exception e)
     {
         ErrorCount++;
-        Log.Write($"{e.GetType().Name} in {where}: {e.Message}");
+        Log.WriteForUser($"{e.GetType().Name} in {where}: {e.Message}");
     }
 
     internal static void RestoreCurrent(World? previous) => current = previous;

@@ -15,6 +15,9 @@ public sealed class WorldOptions
     /// <summary>Receives every debug log line as it is written (the desktop prints them to standard error).</summary>
     public Action<string>? LogSink { get; init; }
 
+    /// <summary>Also receives the lines meant for the user (<see cref="Application.DebugLog.WriteForUser"/>): the window's terminal.</summary>
+    public Action<string>? UserLogSink { get; init; }
+
     /// <summary>Setting overrides on top of the defaults the game registers.</summary>
     public IReadOnlyDictionary<string, string>? Settings { get; init; }
 
@@ -29,4 +32,7 @@ public sealed class WorldOptions
 
     /// <summary>The player's settings the host loaded; null starts from the defaults.</summary>
     public PlayerSettings? PlayerSettings { get; init; }
+
+    /// <summary>The display choices the host loaded; null starts from the defaults.</summary>
+    public DisplaySettings? Display { get; init; }
 }

@@ -22,7 +22,10 @@ public static class AtomicFile
         string? temporary = null;
         try
         {
-            using (var stream = CreateTemporary(target, out temporary))
+            var stream = CreateTemporary(target, out var created);
+            // Only a file this write made is ever deleted: a name that was taken stays untouched.
+            temporary = created;
+            using (stream)
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);

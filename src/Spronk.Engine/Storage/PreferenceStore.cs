@@ -25,7 +25,7 @@ public sealed class PreferenceStore
         this.log = log;
         var loaded = storage.Load();
         values = new Dictionary<string, int>(loaded.Values);
-        foreach (var line in loaded.Log) log.Write(line);
+        foreach (var line in loaded.Log) log.WriteForUser(line);
         savingBlocked = loaded.SavingBlocked;
         SaveNotice = savingBlocked;
     }
@@ -74,7 +74,7 @@ public sealed class PreferenceStore
         {
             var reason = StorageFailure.Describe(e);
             if (SaveNotice?.EndsWith(reason, StringComparison.Ordinal) != true) SaveNotice = NoticePrefix + reason;
-            if (loggedFailures.Add(reason)) log.Write($"{NoticePrefix}{reason} ({e.Message})");
+            if (loggedFailures.Add(reason)) log.WriteForUser($"{NoticePrefix}{reason} ({e.Message})");
         }
     }
 }

@@ -8,9 +8,8 @@ namespace Spronk.Engine.UI;
 /// </summary>
 internal static class NavInput
 {
-    public static NavCommand Read(InputState input, out InputDevice device)
+    public static NavCommand Read(InputState input)
     {
-        device = InputDevice.Keyboard;
         if (input.IsKeyPressed(Key.Up)) return NavCommand.Up;
         if (input.IsKeyPressed(Key.Down)) return NavCommand.Down;
         if (input.IsKeyPressed(Key.Left)) return NavCommand.Left;
@@ -19,7 +18,6 @@ internal static class NavInput
             return input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift) ? NavCommand.Previous : NavCommand.Next;
         if (input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space)) return NavCommand.Press;
         if (input.IsKeyPressed(Key.Escape)) return NavCommand.Back;
-        device = InputDevice.Gamepad;
         return ReadPad(input.Pad);
     }
 

@@ -16,7 +16,7 @@ public sealed class UiFocus
 {
     private readonly World world;
     private readonly List<Button> candidates = new();
-    private readonly Dictionary<int, Button> lastOnLayer = new();
+    private readonly Dictionary<int, (Button Button, UiBox Box)> lastOnLayer = new();
     private Vector2 lastPointer;
 
     internal UiFocus(World world) => this.world = world;
@@ -45,11 +45,11 @@ public sealed class UiFocus
     {
         var input = world.Input;
         BackUnclaimed = false;
-        var command = NavInput.Read(input, out _);
+        var command = NavInput.Read(input);
         if (input.PointerPressed) RingVisible = false;
         if (AdStep(command)) return;
         var layer = ModalLayer(minLayer);
-        if (!IsCandidate(Focused, layer)) Focused = lastOnLayer.TryGetValue(layer, out var last) && IsCandidate(last, layer) ? last : null;
+        if (!IsCandidate(Focused, layer)) Refocus(layer);
         FollowHover(input.PointerPosition, hovered, layer);
         var wasVisible = RingVisible;
         if (Focused is null && wasVisible) TakeDefault(layer);
@@ -142,7 +142,32 @@ public sealed class UiFocus
     private void Remember(Button button, int layer)
     {
         Focused = button;
-        lastOnLayer[layer] = button;
+        lastOnLayer[layer] = (button, button.Rect!.Layout());
+    }
+
+    /// <summary>
+    /// Back on a layer, the focus returns to where it was; if that button went away (a bought character's price
+    /// turns into its Choose), it goes to the button nearest to where it was.
+    /// </summary>
+    private void Refocus(int layer)
+    {
+        Focused = null;
+        if (!lastOnLayer.TryGetValue(layer, out var last)) return;
+        if (IsCandidate(last.Button, layer))
+        {
+            Focused = last.Button;
+            return;
+        }
+        Gather(layer);
+        var best = float.MaxValue;
+        var at = new Vector2(CentreX(last.Box), CentreY(last.Box));
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var box = candidates[i].Rect!.Layout();
+            var d = Vector2.DistanceSquared(at, new Vector2(CentreX(box), CentreY(box)));
+            if (d < best) (best, Focused) = (d, candidates[i]);
+        }
+        if (Focused is not null) lastOnLayer[layer] = (Focused, Focused.Rect!.Layout());
     }
 
     /// <summary>The topmost layer, at or above <paramref name="minLayer"/>, with an active button.</summary>

@@ -3,5 +3,5 @@ namespace Spronk.Engine.UI;
 /// <summary>How a panel is drawn.</summary>
 public enum UiShape
 {
-    RoundedRect, Rect, Circle, Gem, Lock, Speaker, Hint, Star,
+    RoundedRect, Rect, Circle, Gem, Lock, Speaker, Hint, Star, Gear,
 }

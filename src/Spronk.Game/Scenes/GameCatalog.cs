@@ -15,18 +15,24 @@ public static class GameCatalog
     /// </summary>
     public const int RulesVersion = 1;
 
-    public static SceneCatalog Create() => new SceneCatalog { RulesVersion = RulesVersion, GameVersion = Version() }
-        .Add(SceneNames.MainMenu, PausePanel.InMenu(MainMenuScene.Build))
-        .Add(SceneNames.BoatEndless, PausePanel.InRun(ModeScenes.BuildBoatEndless))
-        .Add(SceneNames.CowEndless, PausePanel.InRun(ModeScenes.BuildCowEndless))
-        .Add(SceneNames.BoatTimeTrial, PausePanel.InRun(ModeScenes.BuildBoatTimeTrial))
-        .Add(SceneNames.CowTimeTrial, PausePanel.InRun(ModeScenes.BuildCowTimeTrial))
-        .Add(SceneNames.BoatChallenge, PausePanel.InRun(ModeScenes.BuildBoatChallenge))
-        .Add(SceneNames.CowChallenge, PausePanel.InRun(ModeScenes.BuildCowChallenge));
+    public static SceneCatalog Create() => Build(static run => run);
 
-    /// <summary>The game's scenes followed by the developers' own (the renderer showcase), for <c>--developer</c>.</summary>
-    public static SceneCatalog CreateForDevelopers() => Create()
+    /// <summary>
+    /// The game's scenes with the developers' debug key in every mode, followed by the developers' own scenes
+    /// (the renderer showcase), for <c>--developer</c>.
+    /// </summary>
+    public static SceneCatalog CreateForDevelopers() => Build(DebugKey.InRun)
         .Add(RendererShowcase.Name, RendererShowcase.Build);
+
+    private static SceneCatalog Build(Func<Action<Scene>, Action<Scene>> run) =>
+        new SceneCatalog { RulesVersion = RulesVersion, GameVersion = Version() }
+        .Add(SceneNames.MainMenu, PausePanel.InMenu(MainMenuScene.Build))
+        .Add(SceneNames.BoatEndless, run(PausePanel.InRun(ModeScenes.BuildBoatEndless)))
+        .Add(SceneNames.CowEndless, run(PausePanel.InRun(ModeScenes.BuildCowEndless)))
+        .Add(SceneNames.BoatTimeTrial, run(PausePanel.InRun(ModeScenes.BuildBoatTimeTrial)))
+        .Add(SceneNames.CowTimeTrial, run(PausePanel.InRun(ModeScenes.BuildCowTimeTrial)))
+        .Add(SceneNames.BoatChallenge, run(PausePanel.InRun(ModeScenes.BuildBoatChallenge)))
+        .Add(SceneNames.CowChallenge, run(PausePanel.InRun(ModeScenes.BuildCowChallenge)));
 
     private static string Version()
     {

@@ -81,6 +81,11 @@ public sealed class InputScriptTests
         while (stream!.MoveNext()) events.Add(stream.Current);
         Assert.Equal(InputScript.Parse(File.ReadAllLines(path), out _), events);
 
+        var removed = InputScript.Open(path, out _)!;
+        File.Move(path, path + ".gone");
+        Assert.False(removed.MoveNext());
+        File.Move(path + ".gone", path);
+
         File.AppendAllText(path, "\n13 up\n" + new string('#', 10_000));
         Assert.Null(InputScript.Open(path, out error));
         Assert.StartsWith("input line 7 is longer", error);

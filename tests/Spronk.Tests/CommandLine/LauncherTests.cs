@@ -28,6 +28,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--nonsense")]
     [InlineData("--headless", "--scene", "Nowhere")]
     [InlineData("--input", "missing-input-file.txt")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
     public void A_bad_command_line_exits_2_with_the_usage(params string[] args)
     {
         Assert.Equal(2, Run(args));

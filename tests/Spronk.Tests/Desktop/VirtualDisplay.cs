@@ -21,8 +21,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public static VirtualDisplay? TryStart(bool withOpenGl = true)
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return null;
-        var info = new ProcessStartInfo("/usr/bin/Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var xvfb = OperatingSystem.IsLinux() ? OnPath("Xvfb") : null;
+        if (xvfb is null) return null;
+        var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // -displayfd picks a free display and writes its number once the server accepts clients.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         if (!withOpenGl)
@@ -40,6 +41,13 @@ public sealed class VirtualDisplay : IDisposable
             return null;
         }
         return new VirtualDisplay(server, ":" + number.Trim());
+    }
+
+    private static string? OnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, name))) return Path.Combine(dir, name);
+        return null;
     }
 
     public void Dispose()

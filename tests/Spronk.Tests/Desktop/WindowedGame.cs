@@ -20,7 +20,11 @@ public static class WindowedGame
             ? null
             : "no display: neither DISPLAY nor WAYLAND_DISPLAY is set and xvfb-run is not installed";
 
-    public static (int Code, string Stderr) Run(IDictionary<string, string?>? environment, params string[] args)
+    public static (int Code, string Stderr) Run(IDictionary<string, string?>? environment, params string[] args) =>
+        Run(TimeSpan.FromMinutes(1), environment, args);
+
+    /// <summary>As <see cref="Run(IDictionary{string, string?}?, string[])"/>, for runs that take longer than a minute.</summary>
+    public static (int Code, string Stderr) Run(TimeSpan timeout, IDictionary<string, string?>? environment, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var game = Path.Combine(AppContext.BaseDirectory, "spronk.dll");
@@ -43,7 +47,7 @@ public static class WindowedGame
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
         var stderr = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(1))) process.Kill(entireProcessTree: true);
+        if (!process.WaitForExit(timeout)) process.Kill(entireProcessTree: true);
         return (process.ExitCode, stderr.Result);
     }
 

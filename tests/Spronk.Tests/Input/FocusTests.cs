@@ -60,7 +60,7 @@ public sealed class FocusTests
         for (h.Tap(Key.Tab); h.Focused() != first && seen.Count < 40; h.Tap(Key.Tab)) seen.Add(h.Focused()!);
 
         Assert.Equal(seen.Distinct().Count(), seen.Count);
-        Assert.Equal(["SoundOnButton", "TutoOnButton", "AdDiamondsButton", "PlayButton", "BoatEndlessButton", "CowEndlessButton"],
+        Assert.Equal(["SoundOnButton", "TutoOnButton", "SettingsButton", "AdDiamondsButton", "PlayButton", "BoatEndlessButton"],
             seen.OrderBy(n => Top(h, n)).ThenBy(n => Left(h, n)).Take(6));
         Assert.Equal(seen.OrderBy(n => Top(h, n)).Select(n => Top(h, n)), seen.Select(n => Top(h, n)).OrderBy(y => y));
         Assert.Contains("QuitButton", seen);

@@ -116,4 +116,22 @@ public sealed class SteeringTests
         h.Tap(PadButton.Start);
         Assert.True(h.World.Paused);
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void A_steers_in_the_shipped_game_and_is_also_the_debug_key_only_in_the_developer_catalog(bool developer, int keydownLines)
+    {
+        var catalog = developer ? Tallbeck.Spronk.Scenes.GameCatalog.CreateForDevelopers() : Tallbeck.Spronk.Scenes.GameCatalog.Create();
+        var host = new Spronk.Engine.Hosting.HeadlessHost(new Spronk.Engine.Core.WorldOptions { Catalog = catalog, Seed = 1 });
+        var keys = new Spronk.Engine.Hosting.ScriptedInput()
+            .Add(new Spronk.Engine.Hosting.InputEvent(1, Spronk.Engine.Hosting.InputEventKind.KeyDown, Key: Key.A));
+        host.WithInput(keys).Boot(SceneNames.BoatEndless);
+
+        host.Run(10);
+
+        Assert.True(host.World.Scenes.Active.FindBehaviour<RunController>()!.gameIsStarted);
+        Assert.True(host.World.Input.Steering.TargetX < 0.5f);
+        Assert.Equal(keydownLines, host.World.Log.Lines.Count(l => l == "keydown"));
+    }
 }

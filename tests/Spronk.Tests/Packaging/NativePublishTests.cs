@@ -14,6 +14,8 @@ public class NativePublishTests
         Assert.True(code == 0, output);
         Assert.DoesNotMatch(@": warning [A-Z]+\d+", output);
         Assert.True(File.Exists(Path.Combine(folder, "libraylib.so")), "raylib's library must ship beside the game");
+        foreach (var file in new[] { "spronk.desktop", "install.sh", Path.Combine("icons", "spronk-16.png"), Path.Combine("icons", "spronk-512.png") })
+            Assert.True(File.Exists(Path.Combine(folder, file)), $"the Linux build installs with {file}");
 
         // The countdown and the game over are delayed calls found by name: the run only ends if trimming kept them.
         var dump = Path.Combine(work.Path, "dump.json");

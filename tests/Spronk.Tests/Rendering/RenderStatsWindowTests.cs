@@ -18,7 +18,7 @@ public sealed class RenderStatsWindowTests : IDisposable
         Assert.True(code == 0, stderr);
         var render = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("render");
         var (draws, triangles, culled) = (render.GetProperty("draws").GetInt32(), render.GetProperty("triangles").GetInt32(), render.GetProperty("culled").GetInt32());
-        Assert.InRange(draws, 50, 200);
+        Assert.InRange(draws, 30, 150);
         Assert.InRange(triangles, 1000, 40_000);
         // Scenery behind the camera and deep in the fog is always there to leave out.
         Assert.True(culled > 0, $"culled {culled}");

@@ -39,6 +39,12 @@ public static class PausePanel
             .OnClick(menu, nameof(PauseMenu.Resume), menu.Resume).Cancels().Primary();
         Button(scene, "PauseMenuButton", card, "Menu", Blue, 0f, 200f, 460f, 130f, 60f)
             .OnClick(menu, nameof(PauseMenu.Menu), menu.Menu);
+        // The settings sit in the card's corner, as a gear, so the two big choices stay where players know them.
+        var settings = SettingsPanel.Build(scene, SettingsPanel.RunLayer);
+        var gear = Button(scene, "PauseSettingsButton", card, "", Blue, 300f, -260f, 120f, 120f)
+            .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
+        gear.Owner.GetComponent<Panel>()!.Shape = UiShape.Circle;
+        Icon(scene, "Icon", gear.Owner.Transform, UiShape.Gear, Color.White, 0f, 0f, 70f);
         panel.SetActive(false);
         menu.pausePanel = panel;
         return menu;

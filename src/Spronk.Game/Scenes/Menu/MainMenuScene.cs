@@ -68,6 +68,9 @@ public static class MainMenuScene
         ui.soundOFF = Toggle(scene, root, "SoundOffButton", UiShape.Speaker, "Music off", Off, 100f);
         ui.tutoON = Toggle(scene, root, "TutoOnButton", UiShape.Hint, "Hint", Color.Hex("#06D6A0"), 250f);
         ui.tutoOFF = Toggle(scene, root, "TutoOffButton", UiShape.Hint, "Hint off", Off, 250f);
+        var settings = SettingsPanel.Build(scene, SettingsPanel.MenuLayer);
+        Toggle(scene, root, "SettingsButton", UiShape.Gear, "Settings", Color.Hex("#4D96FF"), 400f)
+            .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
         // The shown button of a pair swaps with its twin, so the menu always shows the current choice.
         ui.soundON.OnClick(ui, nameof(UIManager2.Soundon), ui.Soundon).Switches(ui.soundOFF.Owner, ui.soundON.Owner);
         ui.soundOFF.OnClick(ui, nameof(UIManager2.SoundOff), ui.SoundOff).Switches(ui.soundON.Owner, ui.soundOFF.Owner);

@@ -36,6 +36,7 @@ internal static class BoatScenery
     {
         var kit = new Kit();
         var piece = scene.Create("Scenery", Origin);
+        piece.AddComponent<StaticScenery>();
         RoadPieces.Trigger<regenRoad>(scene, piece, Origin, TriggerAlong, self);
         foreach (var (x, z, size) in Islands) Island(scene, piece.Transform, kit, x, z, size);
         foreach (var (x, z) in Rocks) Rock(scene, piece.Transform, kit, x, z);

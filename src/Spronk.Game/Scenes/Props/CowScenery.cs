@@ -52,6 +52,7 @@ internal static class CowScenery
     {
         var kit = new Kit();
         var ground = scene.Create(GroundName, Origin);
+        ground.AddComponent<StaticScenery>();
         var solid = ground.AddComponent<BoxCollider>();
         solid.Size = new Vector3(PathWidth + 1f, 0.4f, Length);
         solid.Center = new Vector3(0f, -0.2f, Length / 2f);

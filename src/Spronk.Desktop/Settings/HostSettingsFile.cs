@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Spronk.Engine.Application;
+using Spronk.Engine.Core;
+using Spronk.Engine.Storage;
+
+namespace Spronk.Desktop.Settings;
+
+/// <summary>
+/// "settings.json" in the data folder, beside "window.json": the player's settings, never in the game's
+/// preference store. A file that cannot be read falls back to the defaults with one log line; saving goes through
+/// <see cref="AtomicFile"/>, as the saved progress does, so a crash never leaves half a file.
+/// </summary>
+public sealed class HostSettingsFile
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>Larger than any settings file the game writes; a bigger one is not read.</summary>
+    private const long MaxBytes = 64 * 1024;
+
+    private readonly string path;
+
+    private int savedPlayer = -1, savedDisplay = -1;
+
+    public HostSettingsFile(string folder, Action<string> log)
+    {
+        path = Path.Combine(folder, FileName);
+        Log = log;
+    }
+
+    /// <summary>Where problems with the file are told (the world's log once it exists).</summary>
+    public Action<string> Log { get; set; }
+
+    public string FilePath => path;
+
+    /// <summary>The settings in the file; the defaults when there is none or it is damaged (said once in the log).</summary>
+    public HostSettings Load()
+    {
+        if (!File.Exists(path)) return new HostSettings();
+        try
+        {
+            if (new FileInfo(path).Length > MaxBytes) throw new InvalidDataException($"larger than {MaxBytes} bytes");
+            return JsonSerializer.Deserialize(File.ReadAllBytes(path), HostSettingsJson.Default.HostSettings)
+                   ?? throw new InvalidDataException("empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
+                                      or NotSupportedException)
+        {
+            Log($"Settings: {path} could not be read ({e.Message}); using the defaults");
+            return new HostSettings();
+        }
+    }
+
+    /// <summary>Loads the file into fresh settings for a world, remembering them as saved.</summary>
+    public (PlayerSettings Player, DisplaySettings Display) LoadInto()
+    {
+        var player = new PlayerSettings();
+        var display = new DisplaySettings();
+        Load().ApplyTo(player, display);
+        savedPlayer = player.Revision;
+        savedDisplay = display.Revision;
+        return (player, display);
+    }
+
+    /// <summary>Saves when something changed since the last load or save; cheap enough to ask every frame.</summary>
+    public void SaveIfChanged(World world)
+    {
+        if (world.PlayerSettings.Revision == savedPlayer && world.Display.Revision == savedDisplay) return;
+        savedPlayer = world.PlayerSettings.Revision;
+        savedDisplay = world.Display.Revision;
+        Save(HostSettings.From(world));
+    }
+
+    public bool Save(HostSettings settings)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, settings, HostSettingsJson.Default.HostSettings));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log($"Settings: could not save {path} ({e.Message})");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Spronk.Desktop.Rendering;
+using Spronk.Engine.Rendering;
+using Spronk.Tests.Run;
+using Tallbeck.Spronk;
+
+namespace Spronk.Tests.Rendering;
+
+public sealed class SceneryBatchTests
+{
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowEndless)]
+    public void Road_pieces_copied_in_play_reuse_the_merged_meshes_of_the_first_and_the_draws_allocate_nothing(string scene)
+    {
+        var h = RunFixture.Load(scene, seed: 3).Autoplay();
+        var stats = new RenderStats();
+        var visible = new VisibleShapes(stats);
+        visible.Collect(h.World.Scenes.Active, 540, 960);
+        var meshes = visible.Batches.Built.Count;
+        var unmerged = Draws(visible);
+        Assert.True(meshes > 0, "nothing was merged");
+
+        var pieces = new HashSet<object>();
+        var allocatingFrames = 0;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            var objects = h.Scene.Objects.Count;
+            h.Step();
+            foreach (var o in h.Scene.Objects)
+                if (o.GetComponent<StaticScenery>() is not null) pieces.Add(o);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            visible.Collect(h.World.Scenes.Active, 540, 960);
+            // A piece seen for the first time records its merge; every other frame must allocate nothing.
+            if (GC.GetAllocatedBytesForCurrentThread() > before && h.Scene.Objects.Count == objects) allocatingFrames++;
+        }
+
+        Assert.True(pieces.Count >= 3, $"only {pieces.Count} road pieces in 40 s");
+        Assert.Equal(meshes, visible.Batches.Built.Count);
+        Assert.True(allocatingFrames <= 2, $"{allocatingFrames} frames allocated");
+        Assert.True(unmerged < 150, $"{unmerged} draws in the first frame");
+    }
+
+    private static int Draws(VisibleShapes visible) => visible.Opaque.Count + visible.Transparent.Count;
+}
