@@ -1,4 +1,3 @@
-using Spronk.Engine.Application;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Replays;
