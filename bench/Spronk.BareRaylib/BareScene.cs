@@ -12,7 +12,7 @@ public static class BareScene
     public static void Run(int frames, int fps, string? font)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Spronk.Desktop.Windowed.GameWindow.Open(540, 960, "Bare", vsync: false, "auto", out _);
+        Spronk.Desktop.Windowed.GameWindow.Open(540, 960, "Bare", vsync: false, forced: null, out _);
         Raylib.SetTargetFPS(fps);
         var title = font is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(font, 96, null, 0);
         var camera = new Camera3D(new Vector3(0f, 5.5f, -8.6f), new Vector3(0f, 0.5f, 4f), Vector3.UnitY, 60f, CameraProjection.Perspective);

@@ -24,7 +24,7 @@ public static unsafe class ReplayedScene
     public static void Run(string scene, int frames, int fps)
     {
         var (recording, atmosphere, visible) = Record(scene, Math.Min(frames, 1200));
-        GameWindow.Open(Width, Height, "Bare", vsync: false, "auto", out _);
+        GameWindow.Open(Width, Height, "Bare", vsync: false, forced: null, out _);
         Raylib.SetTargetFPS(fps);
         var shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, LitShader.FragmentSource);
         SetAtmosphere(shader, atmosphere);

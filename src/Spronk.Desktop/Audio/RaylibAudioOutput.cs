@@ -57,11 +57,12 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip)
+    public void PlayOneShot(AudioSource source, AudioClip clip, float pitch)
     {
         if (!ready || clip.Samples.Length == 0) return;
         var sound = VoicesOf(clip).Take();
         Raylib.SetSoundVolume(sound, source.Volume * settings.EffectsVolume);
+        Raylib.SetSoundPitch(sound, pitch);
         Raylib.PlaySound(sound);
     }
 

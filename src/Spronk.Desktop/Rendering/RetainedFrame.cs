@@ -23,6 +23,7 @@ internal sealed class RetainedFrame : IDisposable
     private RenderTexture2D canvas;
     private Scene? scene;
     private int sinceFull;
+    private bool started;
 
     /// <param name="multisampledWindow">The window has samples, so the picture is drawn onto it rather than copied.</param>
     public RetainedFrame(bool multisampledWindow) => this.multisampledWindow = multisampledWindow;
@@ -33,6 +34,7 @@ internal sealed class RetainedFrame : IDisposable
     /// </summary>
     public static bool Suits(World world, int width, int height)
     {
+        if (width <= 0 || height <= 0) return false;
         var active = world.Scenes.Active;
         var objects = active.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -50,7 +52,21 @@ internal sealed class RetainedFrame : IDisposable
     /// </summary>
     public void Present(World world, int width, int height, IFramePainter draw)
     {
+        if (canvas.Id == 0 && !started)
+        {
+            // The very first frame draws straight to the window: making the canvas and the first copy (which a
+            // software renderer compiles code for) waits for the next frame, off the path to the first picture.
+            started = true;
+            draw.Paint(width, height);
+            return;
+        }
         var full = Prepare(world.Scenes.Active, width, height);
+        if (canvas.Id == 0)
+        {
+            // No canvas could be made (out of video memory): draw every frame whole, as other screens do.
+            draw.Paint(width, height);
+            return;
+        }
         areas.Clear();
         tracker.Collect(world, width, height, areas);
         if (full)

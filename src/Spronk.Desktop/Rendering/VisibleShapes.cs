@@ -103,10 +103,11 @@ internal sealed class VisibleShapes
         {
             var p = particles[i];
             if (p.Age >= p.Life) continue;
-            var size = e.Size * (1f - p.Age / p.Life);
+            var second = p.Second && e.SecondMaterial is not null;
+            var size = (second ? e.SecondSize : e.Size) * (1f - p.Age / p.Life);
             var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromYawPitchRoll(p.Age * 6f, p.Age * 4f, 0f)
                 * Matrix4x4.CreateTranslation(p.Position);
-            Add(transparent, e.Shape, e.Material, model);
+            Add(transparent, second ? e.SecondShape : e.Shape, second ? e.SecondMaterial! : e.Material, model);
         }
     }
 

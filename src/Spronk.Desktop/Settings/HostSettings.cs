@@ -23,6 +23,9 @@ public sealed class HostSettings
     [JsonConverter(typeof(JsonStringEnumConverter<VSyncChoice>))]
     public VSyncChoice VSync { get; set; }
 
+    [JsonConverter(typeof(JsonStringEnumConverter<MultisampleChoice>))]
+    public MultisampleChoice Multisampling { get; set; }
+
     public static HostSettings From(PlayerSettings player, DisplaySettings display) => new()
     {
         MusicVolume = player.MusicVolume,
@@ -32,6 +35,7 @@ public sealed class HostSettings
         Fullscreen = display.Fullscreen,
         FrameCap = display.FrameCap,
         VSync = display.VSync,
+        Multisampling = display.Multisampling,
     };
 
     public void ApplyTo(PlayerSettings player, DisplaySettings display)
@@ -43,6 +47,7 @@ public sealed class HostSettings
         display.Fullscreen = Fullscreen;
         display.FrameCap = FrameCap;
         display.VSync = VSync;
+        display.Multisampling = Multisampling;
     }
 
     public static HostSettings From(World world) => From(world.PlayerSettings, world.Display);

@@ -4,31 +4,58 @@ using Spronk.Engine.UI;
 
 namespace Spronk.Desktop.UI;
 
-/// <summary>Draws the panel shapes and icons, each fitted into its pixel box.</summary>
+/// <summary>
+/// Draws the panel shapes and icons, each fitted into its pixel box. Curved edges get enough segments for their size
+/// and a one-pixel feather of partial cover just outside them, so they read smooth with multisampling off.
+/// </summary>
 internal static class ShapePainter
 {
-    private const int CornerSegments = 12;
+    /// <summary>Cover of the feather ring: about what an edge pixel half inside the shape would get.</summary>
+    private const float FeatherCover = 0.45f;
 
     public static void RoundedRect(Rectangle r, float radius, Raylib_cs.Color color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         var roundness = Math.Clamp(2f * radius / Math.Min(r.Width, r.Height), 0f, 1f);
-        if (roundness <= 0f) Raylib.DrawRectangleRec(r, color);
-        else Raylib.DrawRectangleRounded(r, roundness, CornerSegments, color);
+        if (roundness <= 0f)
+        {
+            Raylib.DrawRectangleRec(r, color);
+            return;
+        }
+        var segments = Segments(roundness * Math.Min(r.Width, r.Height) / 2f, 4f);
+        Raylib.DrawRectangleRounded(r, roundness, segments, color);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, 1f, Feather(color));
     }
 
     public static void RoundedOutline(Rectangle r, float radius, float thickness, Raylib_cs.Color color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         var roundness = Math.Clamp(2f * radius / Math.Min(r.Width, r.Height), 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(r, roundness, CornerSegments, thickness, color);
+        var segments = Segments(roundness * Math.Min(r.Width, r.Height) / 2f, 4f);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, segments, thickness, color);
+        var outer = new Rectangle(r.X - thickness, r.Y - thickness, r.Width + 2f * thickness, r.Height + 2f * thickness);
+        var outerRoundness = Math.Clamp(2f * (radius + thickness) / Math.Min(outer.Width, outer.Height), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(outer, outerRoundness, segments, 1f, Feather(color));
     }
+
+    /// <summary>A filled circle with its feather.</summary>
+    public static void Circle(Vector2 centre, float radius, Raylib_cs.Color color)
+    {
+        var segments = Segments(radius, 1f);
+        Raylib.DrawCircleSector(centre, radius, 0f, 360f, segments, color);
+        Raylib.DrawRing(centre, radius, radius + 1f, 0f, 360f, segments, Feather(color));
+    }
+
+    /// <summary>Segments for an arc of <paramref name="radius"/> pixels: short enough that no facet shows.</summary>
+    private static int Segments(float radius, float perSegment) => Math.Clamp((int)(radius / perSegment), 8, 160);
+
+    private static Raylib_cs.Color Feather(Raylib_cs.Color c) => c with { A = (byte)(c.A * FeatherCover) };
 
     public static void Icon(UiShape shape, Rectangle r, Raylib_cs.Color color)
     {
         switch (shape)
         {
-            case UiShape.Circle: Raylib.DrawCircleV(Centre(r), Math.Min(r.Width, r.Height) / 2f, color); break;
+            case UiShape.Circle: Circle(Centre(r), Math.Min(r.Width, r.Height) / 2f, color); break;
             case UiShape.Gem: Gem(r, color); break;
             case UiShape.Lock: Lock(r, color); break;
             case UiShape.Speaker: Speaker(r, color); break;

@@ -7,15 +7,15 @@ namespace Spronk.Desktop.Windowed;
 internal static class GameWindow
 {
     /// <summary>
-    /// Opens the window, multisampled where <paramref name="msaaSetting"/> or the renderer says so. Left to the
+    /// Opens the window, multisampled where <paramref name="forced"/> or the renderer says so. Left to the
     /// renderer, the window opens hidden without samples first; only a GPU gets it reopened with them, so a
     /// software renderer never pays for a second context.
     /// </summary>
-    public static bool Open(int width, int height, string title, bool vsync, string msaaSetting, out bool multisampled)
+    public static bool Open(int width, int height, string title, bool vsync, bool? forced, out bool multisampled)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        if (Multisampling.Forced(msaaSetting) is { } on)
+        if (forced is { } on)
         {
             multisampled = on;
             return Open(width, height, title, on ? flags | ConfigFlags.Msaa4xHint : flags);

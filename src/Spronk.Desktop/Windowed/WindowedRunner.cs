@@ -84,7 +84,8 @@ public sealed class WindowedRunner
         world.RenderStats = new Engine.Rendering.RenderStats();
         var visible = new VisibleShapes(world.RenderStats);
         var booted = Task.Run(() => Boot(visible));
-        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0, world.Settings.Get(Multisampling.SettingKey), out multisampled))
+        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
+                Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey), world.Display.Multisampling), out multisampled))
         {
             booted.Wait();
             return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");

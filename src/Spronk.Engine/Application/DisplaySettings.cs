@@ -10,6 +10,7 @@ public sealed class DisplaySettings
     private bool fullscreen;
     private FrameCap frameCap;
     private VSyncChoice vsync;
+    private MultisampleChoice multisampling;
 
     /// <summary>Borderless fullscreen at the desktop's resolution.</summary>
     public bool Fullscreen
@@ -30,6 +31,13 @@ public sealed class DisplaySettings
     {
         get => vsync;
         set => Set(ref vsync, Enum.IsDefined(value) ? value : VSyncChoice.Game);
+    }
+
+    /// <summary>Multisampling of the window; a change takes effect at the next launch.</summary>
+    public MultisampleChoice Multisampling
+    {
+        get => multisampling;
+        set => Set(ref multisampling, Enum.IsDefined(value) ? value : MultisampleChoice.Auto);
     }
 
     /// <summary>Goes up with every change of a value.</summary>

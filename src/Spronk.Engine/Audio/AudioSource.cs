@@ -28,11 +28,29 @@ public sealed class AudioSource : Component
         World.Audio?.Stop(this);
     }
 
+    /// <summary>
+    /// Share by which each effect's pitch may stray from the clip's, either way, so a sound repeated every bounce
+    /// does not drone. 0 plays every effect as made.
+    /// </summary>
+    public float PitchJitter { get; set; }
+
+    // The source's own sequence: drawing from the world's generator would move every later platform of a seeded run.
+    private uint jitterState = 0x9E3779B9u;
+
     public void PlayOneShot(AudioClip clip)
     {
         OneShotCount++;
         LastOneShot = clip;
-        World.Audio?.PlayOneShot(this, clip);
+        World.Audio?.PlayOneShot(this, clip, 1f + PitchJitter * NextJitter());
+    }
+
+    /// <summary>A number from −1 to 1 (xorshift).</summary>
+    private float NextJitter()
+    {
+        jitterState ^= jitterState << 13;
+        jitterState ^= jitterState >> 17;
+        jitterState ^= jitterState << 5;
+        return jitterState / (float)uint.MaxValue * 2f - 1f;
     }
 
     protected internal override void OnDetached()

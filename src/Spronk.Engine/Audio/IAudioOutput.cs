@@ -5,5 +5,6 @@ public interface IAudioOutput
 {
     void Play(AudioSource source, AudioClip clip, bool loop);
     void Stop(AudioSource source);
-    void PlayOneShot(AudioSource source, AudioClip clip);
+    /// <summary>Plays an effect over whatever plays; <paramref name="pitch"/> 1 is the clip as made.</summary>
+    void PlayOneShot(AudioSource source, AudioClip clip, float pitch);
 }

@@ -12,6 +12,9 @@ public sealed class ParticleEmitter : Behaviour
         public Vector3 Velocity;
         public float Age;
         public float Life;
+
+        /// <summary>One of the burst's second kind (see <see cref="SecondCount"/>).</summary>
+        public bool Second;
     }
 
     private Particle[] particles = Array.Empty<Particle>();
@@ -29,6 +32,27 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>How steeply the burst rises: 1 a fountain, toward 0 a flat ring along the ground.</summary>
     public float Rise { get; set; } = 1f;
 
+    /// <summary>
+    /// Particles of a second kind thrown with each burst (droplets with the foam, dust with the straw), in the same
+    /// emitter so a mixed effect costs one behaviour; none when 0.
+    /// </summary>
+    public int SecondCount { get; set; }
+
+    /// <summary>The second kind's surface; without one, the second kind is drawn like the first.</summary>
+    public Material? SecondMaterial { get; set; }
+
+    /// <summary>What the second kind is drawn as.</summary>
+    public Shape SecondShape { get; set; } = Shape.Sphere;
+
+    /// <summary>The second kind's launch speed (units a second).</summary>
+    public float SecondSpeed { get; set; } = 3f;
+
+    /// <summary>The second kind's size at launch; it shrinks over its life like the first.</summary>
+    public float SecondSize { get; set; } = 0.1f;
+
+    /// <summary>How steeply the second kind rises (see <see cref="Rise"/>).</summary>
+    public float SecondRise { get; set; } = 1f;
+
     /// <summary>Live particles (Age below Life) are drawn.</summary>
     public ReadOnlySpan<Particle> Particles => particles;
 
@@ -36,25 +60,27 @@ public sealed class ParticleEmitter : Behaviour
     public bool IsPlaying { get; private set; }
 
     /// <summary>Room for a burst from the start, so the first landing on a fresh copy allocates nothing.</summary>
-    protected internal override void Awake() => particles = new Particle[BurstCount];
+    protected internal override void Awake() => particles = new Particle[BurstCount + SecondCount];
 
     public void Play()
     {
         PlayCount++;
-        if (particles.Length != BurstCount) particles = new Particle[BurstCount];
+        if (particles.Length != BurstCount + SecondCount) particles = new Particle[BurstCount + SecondCount];
         var random = World.Random.Engine;
         var origin = Transform.Position;
         for (var i = 0; i < particles.Length; i++)
         {
             var angle = (float)(random.NextDouble() * Math.PI * 2);
-            var up = (0.5f + (float)random.NextDouble()) * Rise;
+            var second = i >= BurstCount;
+            var up = (0.5f + (float)random.NextDouble()) * (second ? SecondRise : Rise);
             var dir = Vector3.Normalize(new Vector3(MathF.Cos(angle), up, MathF.Sin(angle)));
             particles[i] = new Particle
             {
                 Position = origin,
-                Velocity = dir * Speed * (0.6f + 0.4f * (float)random.NextDouble()),
+                Velocity = dir * (second ? SecondSpeed : Speed) * (0.6f + 0.4f * (float)random.NextDouble()),
                 Age = 0f,
                 Life = Lifetime * (0.7f + 0.3f * (float)random.NextDouble()),
+                Second = second,
             };
         }
         IsPlaying = true;

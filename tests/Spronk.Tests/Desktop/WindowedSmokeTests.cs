@@ -6,6 +6,7 @@ using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Desktop;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowedSmokeTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("spronk-window-").FullName;

@@ -46,11 +46,8 @@ public class HudLayoutTests
             foreach (var slot in Possible)
             {
                 var banner = BannerLayout.Rect(slot, w, ht);
-                Assert.False(Intersect(box, banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
+                Assert.False(box.Overlaps(banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
             }
         }
     }
-
-    private static bool Intersect(UiBox a, UiBox b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

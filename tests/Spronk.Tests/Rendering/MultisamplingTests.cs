@@ -1,4 +1,7 @@
 using Spronk.Desktop.Rendering;
+using Spronk.Desktop.Settings;
+using Spronk.Engine.Application;
+using Spronk.Tests.Storage;
 
 namespace Spronk.Tests.Rendering;
 
@@ -33,4 +36,30 @@ public sealed class MultisamplingTests
     [InlineData("8x", null)]
     public void The_setting_forces_it_or_leaves_it_to_the_renderer(string setting, bool? forced) =>
         Assert.Equal(forced, Multisampling.Forced(setting));
+
+    [Theory]
+    [InlineData("", MultisampleChoice.On, true)]
+    [InlineData("", MultisampleChoice.Off, false)]
+    [InlineData("", MultisampleChoice.Auto, null)]
+    [InlineData("off", MultisampleChoice.On, false)]
+    [InlineData("on", MultisampleChoice.Off, true)]
+    [InlineData("auto", MultisampleChoice.Off, null)]
+    public void The_command_line_wins_over_the_settings_file_for_one_launch(string setting, MultisampleChoice saved, bool? forced) =>
+        Assert.Equal(forced, Multisampling.Forced(setting, saved));
+
+    [Fact]
+    public void The_choice_is_kept_in_the_settings_file()
+    {
+        using var folder = new TempFolder();
+        var log = new List<string>();
+        File.WriteAllText(Path.Combine(folder.Path, HostSettingsFile.FileName), "{\"multisampling\": \"Off\"}");
+        var (_, display) = new HostSettingsFile(folder.Path, log.Add).LoadInto();
+        Assert.Equal(MultisampleChoice.Off, display.Multisampling);
+
+        display.Multisampling = MultisampleChoice.On;
+        new HostSettingsFile(folder.Path, log.Add).Save(HostSettings.From(new PlayerSettings(), display));
+        Assert.Equal(MultisampleChoice.On, new HostSettingsFile(folder.Path, log.Add).LoadInto().Display.Multisampling);
+        Assert.Contains("\"On\"", File.ReadAllText(Path.Combine(folder.Path, HostSettingsFile.FileName)));
+        Assert.Empty(log);
+    }
 }

@@ -3,6 +3,7 @@ using Spronk.Tests.Desktop;
 
 namespace Spronk.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public sealed class RenderStatsWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("spronk-render-").FullName;

@@ -63,7 +63,7 @@ public static class FailPanelBuilder
         var row = Pill(scene, name + "Row", card, fill, 0f, y, 780f, 120f);
         Icon(scene, icon == UiShape.Gem ? "Gem" : "Star", row.Transform, icon, iconColor, -320f, 0f, 76f);
         Text(scene, name + "Caption", row.Transform, name, 52f, -130f, 0f, 250f, 90f).Ink(Muted).Aligned(TextAlign.Left);
-        var number = Number(scene, name == "Best" ? "BestDistanceText" : "CurrentDiamondsText", row.Transform, 64f, 185f, 0f, 370f, 100f);
+        var number = Number(scene, name == "Best" ? "BestDistanceText" : "CurrentDiamondsText", row.Transform, 64f, 200f, 0f, 340f, 100f);
         return number.Aligned(TextAlign.Right);
     }
 

@@ -18,6 +18,9 @@ public static class MainMenuScene
     private static readonly Color Sun = Color.Hex("#FFD166");
     private static readonly Color Off = Color.Hex("#9AA5B1");
 
+    /// <summary>The corners' toggles and wallet grow a little in landscape windows, where the fit follows the height.</summary>
+    private const float TopBarBoost = 1.25f;
+
     public static void Build(Scene scene)
     {
         Background(scene);
@@ -28,13 +31,20 @@ public static class MainMenuScene
         ui.Audio = Music(scene);
         ui.Loading = LoadingOverlay(scene);
 
+        var layout = root.AddComponent<MenuLayout>();
         TopBar(scene, root.Transform, ui);
-        Title(scene, root.Transform, ui, quick);
-        ModeGroup(scene, root.Transform, "Sea", Theme.Boat, -250f, ui);
-        ModeGroup(scene, root.Transform, "Meadow", Theme.Cow, 250f, ui);
+        Title(scene, root.Transform, ui, quick, layout);
+        var cards = Stretch(scene, "Modes", root.Transform);
+        cards.GetComponent<UiRect>()!.Size = new(0f, 0f);
+        ModeGroup(scene, cards.Transform, "Sea", Theme.Boat, -250f, ui);
+        ModeGroup(scene, cards.Transform, "Meadow", Theme.Cow, 250f, ui);
         var store = StorePanel.Build(scene, root.Transform, ui);
-        var bestRuns = BestRunsPanel.Build(scene, root.Transform);
-        BottomRow(scene, root.Transform, ui, store, bestRuns);
+        BottomRow(scene, root.Transform, ui, store, layout);
+        // The cards' group: centred under the title in a column, the right half of a landscape window.
+        var group = cards.GetComponent<UiRect>()!;
+        group.AnchorMin = group.AnchorMax = new(0.5f, 0.5f);
+        group.Size = new(1000f, 800f);
+        layout.places.Add(new(group, new(0f, 200f), 0.75f, new(0f, 40f)));
         ClassicPanel(scene, ui, quick, cow);
         AdTestPanel.Build(scene);
     }
@@ -71,6 +81,9 @@ public static class MainMenuScene
         var settings = SettingsPanel.Build(scene, SettingsPanel.MenuLayer);
         Toggle(scene, root, "SettingsButton", UiShape.Gear, "Settings", Color.Hex("#4D96FF"), 400f)
             .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
+        var bestRuns = BestRunsPanel.Build(scene, root);
+        Toggle(scene, root, "BestRunsButton", UiShape.Star, "Best runs", Color.Hex("#9B5DE5"), 600f)
+            .OnClick(bestRuns, nameof(BestRuns.Open), bestRuns.Open);
         // The shown button of a pair swaps with its twin, so the menu always shows the current choice.
         ui.soundON.OnClick(ui, nameof(UIManager2.Soundon), ui.Soundon).Switches(ui.soundOFF.Owner, ui.soundON.Owner);
         ui.soundOFF.OnClick(ui, nameof(UIManager2.SoundOff), ui.SoundOff).Switches(ui.soundON.Owner, ui.soundOFF.Owner);
@@ -84,6 +97,8 @@ public static class MainMenuScene
         var grant = Button(scene, "AdDiamondsButton", root, "+", Color.Hex("#5BC236"), -70f, 90f, 92f, 92f, 72f)
             .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
         grant.Owner.Anchor(1f, 0f);
+        wallet.GetComponent<UiRect>()!.LandscapeBoost = TopBarBoost;
+        grant.Owner.GetComponent<UiRect>()!.LandscapeBoost = TopBarBoost;
     }
 
     private static Button Toggle(Scene scene, Transform root, string name, UiShape icon, string caption, Color color, float x)
@@ -92,27 +107,46 @@ public static class MainMenuScene
         button.Owner.Anchor(0f, 0f);
         button.Owner.GetComponent<Panel>()!.Shape = UiShape.Circle;
         Icon(scene, "Icon", button.Owner.Transform, icon, Color.White, 0f, 0f, 70f);
-        Text(scene, "Caption", button.Owner.Transform, caption, 32f, 0f, 90f, 200f, 44f);
+        // 40 units stay above 12 pixels down to an 800 × 600 window.
+        Text(scene, "Caption", button.Owner.Transform, caption, 40f, 0f, 92f, 220f, 50f);
+        button.Owner.GetComponent<UiRect>()!.LandscapeBoost = TopBarBoost;
         return button;
     }
 
-    private static void Title(Scene scene, Transform root, UIManager2 ui, UIManager quick)
+    /// <summary>The chosen character bouncing over the title, the title with its line under it, and PLAY.</summary>
+    private static void Title(Scene scene, Transform root, UIManager2 ui, UIManager quick, MenuLayout layout)
     {
-        var ball = Icon(scene, "Ball", root, UiShape.Circle, Color.Hex("#E63946"), 0f, -720f, 90f);
-        ball.AddComponent<Bob>();
-        Text(scene, "Title", root, "Spronk", 230f, 0f, -560f, 1000f, 250f);
-        Text(scene, "Subtitle", root, "Bounce, steer, collect!", 52f, 0f, -430f, 900f, 70f);
+        // Clear of the toggles' captions on its left and the wallet on its right, and of the title below.
+        var spot = Element(scene, "HeroSpot", root, 50f, -720f, 200f, 200f);
+        var hero = Element(scene, "Hero", spot.Transform, 0f, 0f, 200f, 200f);
+        hero.AddComponent<Bob>().height = 40f;
+        var chosen = hero.AddComponent<ChosenCharacterMark>();
+        for (var i = 0; i < 4; i++)
+        {
+            var look = Element(scene, "Hero" + i, hero.Transform, 0f, 0f, 200f, 200f);
+            Portraits.Draw(scene, i, look.Transform, 0.7f);
+            chosen.marks.Add(look);
+        }
+        var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 240f);
+        title.Outline = Color.Hex("#1E6F8F");
+        title.OutlineWidth = 0.05f;
+        // Dark on the pale sky, and clear of the title's descender.
+        var subtitle = Text(scene, "Subtitle", root, "Bounce, steer, collect!", 54f, 0f, -405f, 900f, 70f).Ink(Color.Hex("#1D4E63"));
         // The big quick start plays the classic boat run behind the same loading overlay as the modes.
-        Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -290f, 560f, 170f, 96f)
+        var play = Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -270f, 560f, 170f, 96f)
             .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay)
             .Switches(ui.Loading, null).Primary();
+        layout.places.Add(new(spot.GetComponent<UiRect>()!, new(50f, -720f), 0.25f, new(0f, -430f)));
+        layout.places.Add(new(title.Owner.GetComponent<UiRect>()!, new(0f, -565f), 0.25f, new(0f, -265f)));
+        layout.places.Add(new(subtitle.Owner.GetComponent<UiRect>()!, new(0f, -405f), 0.25f, new(0f, -115f)));
+        layout.places.Add(new(play.Owner.GetComponent<UiRect>()!, new(0f, -270f), 0.25f, new(0f, 25f)));
     }
 
     /// <summary>One theme's card: a small picture of its world and its three modes.</summary>
     private static void ModeGroup(Scene scene, Transform root, string title, Theme theme, float x, UIManager2 ui)
     {
         var color = theme == Theme.Boat ? Sea : Meadow;
-        var card = Element(scene, title + "Card", root, x, 200f, 470f, 760f);
+        var card = Element(scene, title + "Card", root, x, 0f, 470f, 760f);
         card.Fill(Color.White.WithAlpha(0.88f), radius: 50f, edge: 14f);
         ThemePicture(scene, card.Transform, theme);
         Text(scene, "Name", card.Transform, title, 64f, 0f, -162f, 420f, 80f).Ink(color.Shade(0.8f));
@@ -153,21 +187,25 @@ public static class MainMenuScene
         Icon(scene, "Gem", frame.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 90f, -28f, 40f);
     }
 
-    private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel, BestRuns bestRuns)
+    private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel, MenuLayout layout)
     {
-        var store = Button(scene, "StoreButton", root, "Characters", Sun, -160f, 660f, 520f, 150f, 60f).Switches(storePanel, null);
+        var store = Button(scene, "StoreButton", root, "Characters", Sun, 0f, 685f, 620f, 150f, 72f).Switches(storePanel, null);
         store.Owner.GetComponentInChildren<Label>()!.Ink();
-        Icon(scene, "Star", store.Owner.Transform, UiShape.Star, Orange, -212f, 0f, 56f);
-        Button(scene, "BestRunsButton", root, "Best runs", Color.Hex("#9B5DE5"), 290f, 660f, 340f, 150f, 60f)
-            .OnClick(bestRuns, nameof(BestRuns.Open), bestRuns.Open);
+        Icon(scene, "Star", store.Owner.Transform, UiShape.Star, Orange, -250f, 0f, 70f);
+        layout.places.Add(new(store.Owner.GetComponent<UiRect>()!, new(0f, 685f), 0.25f, new(0f, 215f)));
 
         var more = scene.Create("MoreGames").AddComponent<OpenMoreGames>();
-        Button(scene, "MoreGamesButton", root, "More games", Color.Hex("#4D96FF"), -340f, 830f, 300f, 110f, 46f)
-            .OnClick(more, nameof(OpenMoreGames.OnClicked), more.OnClicked);
-        Button(scene, "DeveloperButton", root, "Developer", Color.Hex("#4D96FF"), 0f, 830f, 300f, 110f, 46f)
-            .OnClick(ui, nameof(UIManager2.OnStore), ui.OnStore);
-        Button(scene, "QuitButton", root, "Quit", Color.Hex("#EF476F"), 340f, 830f, 300f, 110f, 46f)
-            .OnClick(ui, nameof(UIManager2.EXITfUNCTION), ui.EXITfUNCTION);
+        var row = new[]
+        {
+            Button(scene, "MoreGamesButton", root, "More games", Color.Hex("#4D96FF"), -340f, 850f, 300f, 110f, 46f)
+                .OnClick(more, nameof(OpenMoreGames.OnClicked), more.OnClicked),
+            Button(scene, "DeveloperButton", root, "Developer", Color.Hex("#4D96FF"), 0f, 850f, 300f, 110f, 46f)
+                .OnClick(ui, nameof(UIManager2.OnStore), ui.OnStore),
+            Button(scene, "QuitButton", root, "Quit", Color.Hex("#EF476F"), 340f, 850f, 300f, 110f, 46f)
+                .OnClick(ui, nameof(UIManager2.EXITfUNCTION), ui.EXITfUNCTION),
+        };
+        for (var i = 0; i < row.Length; i++)
+            layout.places.Add(new(row[i].Owner.GetComponent<UiRect>()!, new(-340f + 340f * i, 850f), 0.25f, new(-340f + 340f * i, 385f)));
     }
 
     private static SceneObject LoadingOverlay(Scene scene)

@@ -44,8 +44,8 @@ internal sealed class ModeHud
             Point = Outlined(Element(scene, "pointText", null, 0f, RowY + 20f, ScoreWidth, 190f).Anchor(0.5f, 0f).Write("0", 170f)),
             Diamond = Wallet(scene),
         };
+        hud.Diamond.Owner.Transform.Parent!.Owner.GetComponent<HudPops>()!.score = hud.Point;
         hud.Point.Owner.SetActive(false);
-        hud.Point.Owner.AddComponent<NumberPop>();
         hud.Point.Owner.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
         hud.Hint = BuildHint(scene);
         if (withTimer) hud.Timer = BuildTimer(scene);
@@ -75,13 +75,13 @@ internal sealed class ModeHud
     {
         var pill = SidePill(scene, "diamondPill", 1f, -Margin - SideWidth / 2f);
         Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
-        var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 40f, 0f, 200f, SideHeight).Aligned(TextAlign.Right);
+        var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 52f, 0f, 190f, SideHeight).Aligned(TextAlign.Right);
         label.Shadow = false;
-        label.Owner.AddComponent<NumberPop>();
         var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 40f, 40f, 200f, 80f));
         plus.Owner.Anchor(0.5f, 1f);
         plus.Color = Color.Hex("#7DF0FF");
-        plus.Owner.AddComponent<CountFloater>().source = label;
+        var pops = pill.AddComponent<HudPops>();
+        (pops.wallet, pops.floater) = (label, plus);
         return label;
     }
 

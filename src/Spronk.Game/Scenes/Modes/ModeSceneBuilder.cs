@@ -29,14 +29,14 @@ internal static class ModeSceneBuilder
         Look.Scenery(scene, theme);
         scene.Create("FpsLimiter").AddComponent<FpsLimiter>();
         var manager = scene.Create("GameManager");
-        manager.AddComponent<AudioSource>();
+        // Jumps and chimes stray up to 6 % in pitch, so the same sound every bounce does not drone.
+        manager.AddComponent<AudioSource>().PitchJitter = 0.06f;
         var player = Character(scene, plan, out var characters);
         var camera = Camera(scene);
         var feel = player.Owner.AddComponent<BounceFeel>();
         feel.looks = characters;
         camera.Owner.AddComponent<CameraNudge>().feel = feel;
         var shadow = Look.Shadow(scene);
-        shadow.Owner.AddComponent<ShadowFollower>().target = player;
         Look.LandingCue(scene, player, shadow);
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
         var material = Look.PlatformMaterial(theme);
@@ -128,6 +128,7 @@ internal static class ModeSceneBuilder
         var root = scene.Create("Platform");
         var platform = plan.AddPlatform(root);
         platform.cube = Look.PlatformBlock(scene, plan.Theme, look, root.Transform, material);
+        platform.cubeLook = Look.PlatformLook(platform.cube);
         platform.jumpEffect = Look.JumpRing(scene, plan.Theme, root.Transform);
         platform.diamond = Look.Diamond(scene, root.Transform);
         platform.SFX = Look.LandingParticles(scene, plan.Theme, root.Transform);

@@ -1,4 +1,5 @@
 using Spronk.Engine.Audio;
+using Tallbeck.Spronk.Scenes.Common;
 
 namespace Tallbeck.Spronk.Scenes.Modes;
 
@@ -12,19 +13,13 @@ internal static class ModeSounds
     public static AudioClip Diamond() =>
         new("diamond", Synth.Concat(Synth.Tone(0.09f, 1319f, 1319f, 0.3f), Synth.Tone(0.22f, 1760f, 1760f, 0.3f)));
 
-    /// <summary>A light, quiet loop: a bright major tune by the sea, a lazier one in the meadow.</summary>
-    public static AudioClip Music(Theme theme)
-    {
-        float[] notes = theme == Theme.Boat
-            ? [523.25f, 659.25f, 783.99f, 659.25f, 587.33f, 698.46f, 880f, 698.46f, 523.25f, 659.25f, 783.99f, 1046.5f]
-            : [392f, 493.88f, 587.33f, 493.88f, 440f, 523.25f, 659.25f, 523.25f, 392f, 440f, 493.88f, 392f];
-        var beat = theme == Theme.Boat ? 0.25f : 0.32f;
-        var tune = new short[(int)(notes.Length * beat * Synth.SampleRate)];
-        for (var i = 0; i < notes.Length; i++)
-        {
-            Synth.Mix(tune, Synth.Tone(beat * 0.95f, notes[i], notes[i], 0.12f, Wave.Triangle), i * beat);
-            if (i % 2 == 0) Synth.Mix(tune, Synth.Tone(beat * 1.8f, notes[i] / 2f, notes[i] / 2f, 0.07f), i * beat);
-        }
-        return new AudioClip("music", tune);
-    }
+    // Half a minute of music takes a moment to make: made once, on first use, and never changed after.
+    private static readonly Lazy<AudioClip> SeaTune = new(() => LoopTune.Compose(
+        new("music", Bpm: 120f, Key: 3, Progression: [0, 4, 5, 3, 0, 4, 3, 4], Bars: 16, Seed: 7, Arpeggio: true)));
+
+    private static readonly Lazy<AudioClip> MeadowTune = new(() => LoopTune.Compose(
+        new("music", Bpm: 108f, Key: -2, Progression: [0, 5, 3, 4, 0, 3, 1, 4], Bars: 16, Seed: 11, Arpeggio: false)));
+
+    /// <summary>A light loop of about half a minute: a bright major tune by the sea, a lazier one in the meadow.</summary>
+    public static AudioClip Music(Theme theme) => theme == Theme.Boat ? SeaTune.Value : MeadowTune.Value;
 }

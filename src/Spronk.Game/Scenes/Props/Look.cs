@@ -60,6 +60,10 @@ public static class Look
         PlatformShapes.MovingExtras(scene, cube);
     }
 
+    /// <summary>The drawn parts of a block made by <see cref="PlatformBlock"/>.</summary>
+    public static Transform PlatformLook(Transform block) =>
+        block.Children.First(c => c.Owner.Name == PlatformShapes.VisualName);
+
     /// <summary>The flat landing ring (its scale is tweened from 0 to (3, 0.3, 3)).</summary>
     public static Transform JumpRing(Scene scene, Theme theme, Transform root) => Pickups.JumpRing(scene, theme, root);
 

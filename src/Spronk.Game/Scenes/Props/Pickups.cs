@@ -27,8 +27,7 @@ internal static class Pickups
             new Vector3(-0.08f, 0.14f, -0.12f));
         var sparkle = scene.Create("Sparkle", new Vector3(0f, GemHeight, 0f), root);
         var burst = Burst(sparkle, "sparkle", "#DFFBFF", Shape.Gem, 18, 3.6f, 0.6f, 0.2f, -2f, 0.9f);
-        var glints = Burst(scene.Create("Glints", sparkle.Transform), "glints", "#FFE27A", Shape.Gem, 8, 2.2f, 0.75f, 0.14f, -1f, 1.3f);
-        Echo(sparkle, burst, glints);
+        Second(burst, "glints", "#FFE27A", Shape.Gem, 8, 2.2f, 0.14f, 1.3f);
         var glint = sparkle.AddComponent<GemGlint>();
         glint.gem = gem;
         glint.sparkle = burst;
@@ -38,25 +37,18 @@ internal static class Pickups
 
     /// <summary>
     /// The landing puff: foam thrown flat over the raft with a few droplets higher up at sea; straw chips and a low
-    /// ring of dust on the meadow. The run plays the first burst; the second follows it.
+    /// ring of dust on the meadow, both kinds in the one burst the run plays.
     /// </summary>
     public static ParticleEmitter LandingParticles(Scene scene, Theme theme, Transform root)
     {
         var sfx = scene.Create("SFX", new Vector3(0f, PlatformShapes.Top + 0.1f, 0f), root);
-        var second = scene.Create(theme == Theme.Boat ? "Droplets" : "Dust", sfx.Transform);
-        ParticleEmitter puff, echo;
         if (theme == Theme.Boat)
         {
-            puff = Burst(sfx, "foam", "#F2FDFF", Shape.Sphere, 16, 3.6f, 0.45f, 0.2f, -6f, 0.45f);
-            echo = Burst(second, "droplets", "#8FE9F7", Shape.Sphere, 10, 4.6f, 0.55f, 0.11f, -12f, 1.5f);
+            var foam = Burst(sfx, "foam", "#F2FDFF", Shape.Sphere, 16, 3.6f, 0.5f, 0.2f, -7f, 0.45f);
+            return Second(foam, "droplets", "#8FE9F7", Shape.Sphere, 10, 4.8f, 0.11f, 1.5f);
         }
-        else
-        {
-            puff = Burst(sfx, "straw", "#F7D774", Shape.Box, 14, 3.2f, 0.55f, 0.15f, -7f, 1f);
-            echo = Burst(second, "dust", "#D9C49A", Shape.Sphere, 12, 2.4f, 0.5f, 0.26f, -1f, 0.25f);
-        }
-        Echo(sfx, puff, echo);
-        return puff;
+        var straw = Burst(sfx, "straw", "#F7D774", Shape.Box, 14, 3.2f, 0.55f, 0.15f, -5f, 1f);
+        return Second(straw, "dust", "#D9C49A", Shape.Sphere, 12, 2.4f, 0.26f, 0.25f);
     }
 
     private static ParticleEmitter Burst(SceneObject obj, string name, string hex, Shape shape, int count, float speed,
@@ -74,11 +66,16 @@ internal static class Pickups
         return burst;
     }
 
-    private static void Echo(SceneObject obj, ParticleEmitter source, ParticleEmitter echo)
+    private static ParticleEmitter Second(ParticleEmitter burst, string name, string hex, Shape shape, int count, float speed,
+        float size, float rise)
     {
-        var e = obj.AddComponent<BurstEcho>();
-        e.source = source;
-        e.echo = echo;
+        burst.SecondCount = count;
+        burst.SecondMaterial = Parts.Glow(name, hex);
+        burst.SecondShape = shape;
+        burst.SecondSpeed = speed;
+        burst.SecondSize = size;
+        burst.SecondRise = rise;
+        return burst;
     }
 
     /// <summary>The blob that grows as the character comes down, one unit across at its fullest.</summary>

@@ -15,7 +15,7 @@ internal static class PlatformShapes
     private const float Width = 2.2f;
     private const float Height = 0.5f;
 
-    /// <summary>The block's child that carries its drawn parts.</summary>
+    /// <summary>The block's child that carries its drawn parts (the platform softens the landing dip on it).</summary>
     public const string VisualName = "Visual";
 
     public static int Looks(Theme theme) => 2;
@@ -26,7 +26,6 @@ internal static class PlatformShapes
         var collider = cube.AddComponent<BoxCollider>();
         collider.Size = new Vector3(Width, Height, Width);
         var visual = scene.Create(VisualName, cube.Transform);
-        cube.AddComponent<DipCushion>().visual = visual.Transform;
         Dress(scene, theme, look, visual.Transform, material);
         return cube.Transform;
     }

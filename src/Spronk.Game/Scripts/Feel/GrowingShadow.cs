@@ -6,9 +6,9 @@ using Transform = Spronk.Engine.Core.Transform;
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// The landing cue under the character: a soft blob on the platforms' surface that stays visible all through a
-/// bounce, small and faint at the top and full and darker as the character comes down. It shows while the run's
-/// own shadow does (the run hides that one at game over).
+/// Keeps the run's shadow and the landing cue on the platforms' surface right under the character. The cue is a
+/// soft blob that stays visible all through a bounce, small and faint at the top and full and darker as the
+/// character comes down; it shows while the run's own shadow does (the run hides that one at game over).
 /// </summary>
 public sealed class GrowingShadow : Behaviour
 {
@@ -25,22 +25,26 @@ public sealed class GrowingShadow : Behaviour
     public float farAlpha = 0.14f;
 
     private float surface;
+    private float shadowSurface;
     private float rest;
 
     protected override void Start()
     {
         surface = Transform.Position.Y;
+        shadowSurface = runShadow.Position.Y;
         rest = target.Position.Y;
     }
 
     protected override void LateUpdate()
     {
         var p = target.Position;
+        runShadow.Position = new Vector3(p.X, shadowSurface, p.Z);
         var up = Math.Clamp((p.Y - rest) / fullHeight, 0f, 1f);
-        var size = nearSize + (farSize - nearSize) * up;
+        // Gone with the run's shadow, and once the character has sunk below its landing height.
+        var shown = runShadow.Owner.ActiveSelf && p.Y > rest - 1f;
+        var size = shown ? nearSize + (farSize - nearSize) * up : 0f;
         Transform.Position = new Vector3(p.X, surface, p.Z);
         Transform.LocalScale = new Vector3(size, 1f, size);
-        var alpha = runShadow.Owner.ActiveSelf && p.Y > rest - 1f ? nearAlpha + (farAlpha - nearAlpha) * up : 0f;
-        material.Color = material.Color.WithAlpha(alpha);
+        material.Color = material.Color.WithAlpha(nearAlpha + (farAlpha - nearAlpha) * up);
     }
 }

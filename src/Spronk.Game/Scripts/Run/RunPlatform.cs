@@ -20,6 +20,14 @@ public abstract class RunPlatform : Behaviour
     public SceneObject diamond = null!;
     public ParticleEmitter SFX = null!;
 
+    /// <summary>
+    /// The block's drawn parts, when they are a child of it. A thin raft that dips the block's full unit vanishes
+    /// under the opaque sea, so the drawn part rises back by <see cref="DipCushion"/> of it on the same curve.
+    /// </summary>
+    internal Transform? cubeLook;
+
+    internal const float DipCushion = 0.65f;
+
     /// <summary>Time trials: the countdown each landing extends.</summary>
     private Countdown? timetrial;
 
@@ -84,7 +92,11 @@ public abstract class RunPlatform : Behaviour
         if (timetrial is not null) timetrial.countDownStartValue += 900f;
         var tweens = World.Tweens;
         tweens.Scale(jumpEffect, new Vector3(3f, 0.3f, 3f), 0.2f).Loops(2, yoyo: true);
-        if (gameManager.Mode.DipsCube) tweens.MoveY(cube, -1f, 0.09f).Loops(2, yoyo: true);
+        if (gameManager.Mode.DipsCube)
+        {
+            tweens.MoveY(cube, -1f, 0.09f).Loops(2, yoyo: true);
+            if (cubeLook is not null) tweens.LocalMoveY(cubeLook, DipCushion, 0.09f).Loops(2, yoyo: true);
+        }
         if (diamond.ActiveInHierarchy)
         {
             gameManager.Add1Diamond();
