@@ -43,10 +43,14 @@ internal sealed class WindowInput : IInputSource
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
 
+    /// <summary>The window lost the focus just before this frame.</summary>
+    public bool FocusLost { get; set; }
+
     public void Sample(InputState state, World world)
     {
         state.ScreenWidth = Width;
         state.ScreenHeight = Height;
+        state.FocusLost = FocusLost;
         if (scripted is not null)
         {
             scripted.Sample(state, world);

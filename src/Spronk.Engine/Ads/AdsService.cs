@@ -85,6 +85,31 @@ public sealed class AdsService
         return false;
     }
 
+    /// <summary>Writes what a replay needs to start where the run began: banners, the interstitial and its timers.</summary>
+    internal void Save(Replays.ByteWriter w)
+    {
+        foreach (var on in shown) w.Byte(on ? (byte)1 : (byte)0);
+        w.Byte((byte)Interstitial);
+        w.Single(loadingFor);
+        w.Single(InterstitialShownSeconds);
+        w.Single(InterstitialLoadSeconds);
+        w.VarUInt((ulong)InterstitialRequests);
+        w.VarUInt((ulong)InterstitialsShown);
+    }
+
+    internal void Load(Replays.ByteReader r)
+    {
+        for (var i = 0; i < shown.Length; i++) shown[i] = r.Byte() != 0;
+        var state = r.Byte();
+        if (state > (byte)InterstitialState.Shown) throw new Replays.ReplayFormatException("the replay is damaged (an unknown advertisement state)");
+        Interstitial = (InterstitialState)state;
+        loadingFor = r.Single();
+        InterstitialShownSeconds = r.Single();
+        InterstitialLoadSeconds = r.Single();
+        InterstitialRequests = r.Count(int.MaxValue, "interstitial requests");
+        InterstitialsShown = r.Count(int.MaxValue, "interstitials shown");
+    }
+
     /// <summary>Moves loading and the close button on by a real step; called once per frame.</summary>
     internal void Advance(float realStep)
     {

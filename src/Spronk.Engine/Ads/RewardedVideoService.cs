@@ -101,6 +101,62 @@ public sealed class RewardedVideoService
         pending.Add(new RewardedNotice(RewardedNoticeKind.Start, placementId, ShowResult.Failed));
     }
 
+    /// <summary>Writes what a replay needs to start where the run began; the listeners belong to scenes and stay.</summary>
+    internal void Save(Replays.ByteWriter w)
+    {
+        w.Byte(IsInitialized ? (byte)1 : (byte)0);
+        w.Text(GameId);
+        w.Byte(TestMode ? (byte)1 : (byte)0);
+        w.VarUInt((ulong)ready.Count);
+        foreach (var placement in ready) w.Text(placement);
+        w.VarUInt((ulong)loading.Count);
+        for (var i = 0; i < loading.Count; i++)
+        {
+            w.Text(loading[i]);
+            w.Single(loadingFor[i]);
+        }
+        w.Text(Showing ?? "");
+        w.Byte(Showing is null ? (byte)0 : (byte)1);
+        w.Single(ShowingSeconds);
+        w.VarUInt((ulong)pending.Count);
+        foreach (var notice in pending)
+        {
+            w.Byte((byte)notice.Kind);
+            w.Text(notice.Text);
+            w.Byte((byte)notice.Result);
+        }
+    }
+
+    internal void Load(Replays.ByteReader r)
+    {
+        const int most = 64, longest = 256;
+        IsInitialized = r.Byte() != 0;
+        GameId = r.Text(longest);
+        TestMode = r.Byte() != 0;
+        ready.Clear();
+        for (var n = r.Count(most, "ready placements"); n > 0; n--) ready.Add(r.Text(longest));
+        loading.Clear();
+        loadingFor.Clear();
+        for (var n = r.Count(most, "loading placements"); n > 0; n--)
+        {
+            loading.Add(r.Text(longest));
+            loadingFor.Add(r.Single());
+        }
+        var showing = r.Text(longest);
+        Showing = r.Byte() != 0 ? showing : null;
+        ShowingSeconds = r.Single();
+        pending.Clear();
+        for (var n = r.Count(most, "video notices"); n > 0; n--)
+        {
+            var kind = r.Byte();
+            var text = r.Text(longest);
+            var result = r.Byte();
+            if (kind > (byte)RewardedNoticeKind.Finish || result > (byte)ShowResult.Finished)
+                throw new Replays.ReplayFormatException("the replay is damaged (an unknown video notice)");
+            pending.Add(new RewardedNotice((RewardedNoticeKind)kind, text, (ShowResult)result));
+        }
+    }
+
     /// <summary>
     /// Moves loading and, while <paramref name="playing"/>, the video on by a real step, then tells the
     /// listeners; called once per frame. The skip button works whether or not the video plays.

@@ -25,6 +25,20 @@ public sealed class Clock
     /// <summary>Frames run so far; the current frame's number while it runs.</summary>
     public long FrameCount { get; private set; }
 
+    internal ClockState Capture() =>
+        new(Time, UnscaledTime, accumulator, DeltaTime, UnscaledDeltaTime, TimeScale, FrameCount);
+
+    internal void Restore(ClockState state)
+    {
+        Time = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        accumulator = state.Accumulator;
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        TimeScale = state.TimeScale;
+        FrameCount = state.FrameCount;
+    }
+
     internal void Advance(float realStep)
     {
         FrameCount++;

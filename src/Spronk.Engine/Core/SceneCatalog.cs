@@ -11,6 +11,12 @@ public sealed class SceneCatalog
         return this;
     }
 
+    /// <summary>Version of the game's rules: a replay recorded under other rules does not play the same, and is refused.</summary>
+    public int RulesVersion { get; init; } = 1;
+
+    /// <summary>Version of the game these scenes belong to, written into its replays.</summary>
+    public string GameVersion { get; init; } = "0";
+
     public int Count => entries.Count;
 
     public string NameAt(int index) => entries[index].Name;

@@ -67,8 +67,10 @@ public sealed class SceneManager
         using var _ = world.Enter();
         var index = pendingIndex;
         pendingIndex = -1;
+        if (!world.Replays.AllowSceneLoad()) return;
         if (active is not null)
         {
+            world.Replays.OnSceneLeaving();
             active.Unload();
             world.Tweens.KillAll();
             world.Delayed.Clear();
@@ -77,6 +79,7 @@ public sealed class SceneManager
             world.Ui.Clear();
             world.OnSceneUnloaded();
         }
+        world.Replays.OnSceneLoading(Catalog.NameAt(index));
         var scene = new Scene(world, Catalog.NameAt(index), index);
         active = scene;
         LoadCount++;

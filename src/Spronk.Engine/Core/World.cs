@@ -2,6 +2,7 @@ using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.Input;
 using Spronk.Engine.Physics;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Spronk.Engine.Timing;
 using Spronk.Engine.Tweening;
@@ -46,6 +47,8 @@ public sealed class World
         Ads = new AdsService(this);
         RewardedVideo = new RewardedVideoService(this);
         Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
+        var library = options.ReplayFolder is { } folder ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) : null;
+        Replays = new ReplayService(this, library, options.WallClock);
         takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 
@@ -76,6 +79,9 @@ public sealed class World
     public AppServices App { get; }
     public AdsService Ads { get; }
     public RewardedVideoService RewardedVideo { get; }
+
+    /// <summary>Records every scene at the input layer, keeps runs as replays and carries requests to watch one.</summary>
+    public ReplayService Replays { get; }
 
     /// <summary>The host's speakers; null plays nothing.</summary>
     public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
@@ -133,9 +139,13 @@ public sealed class World
         if (Paused) PausedFrame(real);
         else RunningFrame(real);
         draw?.Invoke();
-        if (!Scenes.IsLoadPending) return;
-        Paused = false;
-        Sweep();
+        if (Scenes.IsLoadPending)
+        {
+            Paused = false;
+            Sweep();
+        }
+        // The replay's frame ends here, where a load would leave the scene, so both see the same world.
+        Replays.OnFrameEnd();
         Scenes.ApplyPendingLoad();
     }
 
@@ -164,7 +174,7 @@ public sealed class World
     private void RunningFrame(float real)
     {
         Time.Advance(real);
-        SampleInput();
+        SampleInput(real);
         Input.Steering.Update(Input, Time.DeltaTime);
         RunStartSteps();
         Ui.DispatchClicks();
@@ -184,7 +194,7 @@ public sealed class World
     // Advertisements live outside the game's time: a paused game still lets them load, play and close.
     private void PausedFrame(float real)
     {
-        SampleInput();
+        SampleInput(real);
         Ui.DispatchClicks(UiLayers.Pause);
         AdvanceAds(real);
         for (var i = 0; i < whilePaused.Count; i++)
@@ -195,11 +205,13 @@ public sealed class World
         Sweep();
     }
 
-    private void SampleInput()
+    // Every frame, paused or not, reads its input here, and the replay records it right after.
+    private void SampleInput(float real)
     {
         Input.BeginSample();
         InputSource?.Sample(Input, this);
         Input.EndSample();
+        Replays.OnInputSampled(real);
     }
 
     // Nobody is paid for a video played to an empty room: its clock waits while the window has no focus.

@@ -6,7 +6,7 @@ namespace Spronk.Engine.Core;
 /// <summary>What a host hands a new world.</summary>
 public sealed class WorldOptions
 {
-    /// <summary>Seed of every random generator; null seeds from the clock.</summary>
+    /// <summary>Seed of every random generator; null draws one seed at start-up (kept, so the run can be replayed).</summary>
     public int? Seed { get; init; }
 
     public IPreferenceStorage? Storage { get; init; }
@@ -23,6 +23,12 @@ public sealed class WorldOptions
 
     /// <summary>The platform's own services: opening addresses, quitting, freeing memory.</summary>
     public IPlatform? Platform { get; init; }
+
+    /// <summary>Folder the kept replays are written to; null keeps them in memory only.</summary>
+    public string? ReplayFolder { get; init; }
+
+    /// <summary>The wall clock that dates kept replays (UTC); null reads the machine's. Nothing else reads it.</summary>
+    public Func<DateTime>? WallClock { get; init; }
 
     /// <summary>The player's settings the host loaded; null starts from the defaults.</summary>
     public PlayerSettings? PlayerSettings { get; init; }

@@ -28,7 +28,10 @@ public sealed class InputState
     public bool PointerReleased => !PointerHeld && wasPointerHeld;
 
     /// <summary>Where the current or last press began.</summary>
-    public Vector2 PressPosition { get; private set; }
+    public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>The window lost the focus in this frame (the host's pause); false in every other frame.</summary>
+    public bool FocusLost { get; set; }
 
     /// <summary>The first gamepad.</summary>
     public Gamepad Pad { get; } = new();
@@ -49,6 +52,29 @@ public sealed class InputState
         else held.Remove(key);
     }
 
+    /// <summary>Held keys as bits numbered by <see cref="Key"/>: 0 to 63 in the first word, 64 to 127 in the second.</summary>
+    public void HeldKeyMask(out ulong low, out ulong high)
+    {
+        low = 0;
+        high = 0;
+        foreach (var key in held)
+        {
+            var bit = (int)key;
+            if (bit < 64) low |= 1UL << bit;
+            else if (bit < 128) high |= 1UL << (bit - 64);
+        }
+    }
+
+    /// <summary>Holds exactly the keys of a mask made by <see cref="HeldKeyMask"/>.</summary>
+    public void SetHeldKeyMask(ulong low, ulong high)
+    {
+        held.Clear();
+        for (var bit = 0; low != 0; bit++, low >>= 1)
+            if ((low & 1) != 0) held.Add((Key)bit);
+        for (var bit = 64; high != 0; bit++, high >>= 1)
+            if ((high & 1) != 0) held.Add((Key)bit);
+    }
+
     public void SetTouches(ReadOnlySpan<Touch> now)
     {
         touches.Clear();
@@ -59,6 +85,7 @@ public sealed class InputState
     public void BeginSample()
     {
         wasPointerHeld = PointerHeld;
+        FocusLost = false;
         Pad.BeginSample();
         previous.Clear();
         foreach (var k in held) previous.Add(k);

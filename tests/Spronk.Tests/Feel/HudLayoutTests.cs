@@ -25,7 +25,9 @@ public class HudLayoutTests
     {
         var h = RunFixture.Load(scene).Step();
         AssertClear(h, "start");
-        h.Press(0.5f, 0.8f).Seconds(1.5);
+        // The built-in player keeps the run alive whatever the seed puts where, so the HUD is the one of play.
+        h.Autoplay().Seconds(1.5);
+        h.Override = null;
         Assert.True(h.Find("pointText")!.ActiveInHierarchy);
         AssertClear(h, "play");
         h.Run().FailPanel.SetActive(true);

@@ -81,6 +81,9 @@ public static class MainMenuScene
         var settings = SettingsPanel.Build(scene, SettingsPanel.MenuLayer);
         Toggle(scene, root, "SettingsButton", UiShape.Gear, "Settings", Color.Hex("#4D96FF"), 400f)
             .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
+        var bestRuns = BestRunsPanel.Build(scene, root);
+        Toggle(scene, root, "BestRunsButton", UiShape.Star, "Best runs", Color.Hex("#9B5DE5"), 600f)
+            .OnClick(bestRuns, nameof(BestRuns.Open), bestRuns.Open);
         // The shown button of a pair swaps with its twin, so the menu always shows the current choice.
         ui.soundON.OnClick(ui, nameof(UIManager2.Soundon), ui.Soundon).Switches(ui.soundOFF.Owner, ui.soundON.Owner);
         ui.soundOFF.OnClick(ui, nameof(UIManager2.SoundOff), ui.SoundOff).Switches(ui.soundON.Owner, ui.soundOFF.Owner);
