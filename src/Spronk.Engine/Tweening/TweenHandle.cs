@@ -1,5 +1,3 @@
-using Spronk.Engine.Core;
-
 namespace Spronk.Engine.Tweening;
 
 /// <summary>
