@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Spronk.Engine.Core;
 using Spronk.Engine.Input;

@@ -10,6 +10,7 @@ namespace Spronk.Engine.Ads;
 /// </summary>
 public sealed class RewardedVideoService
 {
+    /// <summary>The placement the service loads as soon as it is initialised.</summary>
     public const string DefaultPlacement = "rewardedVideo";
 
     /// <summary>Real seconds a placement takes to load.</summary>
@@ -32,10 +33,14 @@ public sealed class RewardedVideoService
 
     internal RewardedVideoService(World world) => this.world = world;
 
+    /// <summary>True once <see cref="Initialize"/> has been called.</summary>
     public bool IsInitialized { get; private set; }
+    /// <summary>The game id given at initialisation.</summary>
     public string GameId { get; private set; } = "";
+    /// <summary>Whether the service was initialised in test mode.</summary>
     public bool TestMode { get; private set; }
 
+    /// <summary>The listeners told about every video, in the order they were added.</summary>
     public IReadOnlyList<IRewardedVideoListener> Listeners => listeners;
 
     /// <summary>Placements with a loaded video, in the order they became ready.</summary>
@@ -44,6 +49,7 @@ public sealed class RewardedVideoService
     /// <summary>The placement whose video is on screen, or null.</summary>
     public string? Showing { get; private set; }
 
+    /// <summary>True while a video is on screen.</summary>
     public bool IsShowing => Showing is not null;
 
     /// <summary>Real seconds the current video has played.</summary>
@@ -52,6 +58,7 @@ public sealed class RewardedVideoService
     /// <summary>How far the current video has played, from 0 to 1.</summary>
     public float Progress => Math.Clamp(ShowingSeconds / VideoSeconds, 0f, 1f);
 
+    /// <summary>True once the video on screen offers its skip button.</summary>
     public bool SkipVisible => IsShowing && ShowingSeconds >= SkipDelay;
 
     /// <summary>Starts the service; calling it again changes nothing but the id and the test mode.</summary>
@@ -82,8 +89,10 @@ public sealed class RewardedVideoService
         listeners.Add(listener);
     }
 
+    /// <summary>Stops telling <paramref name="listener"/> about videos.</summary>
     public void RemoveListener(IRewardedVideoListener listener) => listeners.Remove(listener);
 
+    /// <summary>Whether a video for <paramref name="placementId"/> has loaded and waits to be shown.</summary>
     public bool IsReady(string placementId) => ready.Contains(placementId);
 
     /// <summary>Plays a ready placement; anything else fails at once with an error.</summary>

@@ -11,6 +11,7 @@ public sealed class RandomSource
     private readonly Random sceneSeeds;
     private int baseSeed;
 
+    /// <summary>Generators all seeded from <paramref name="seed"/>, or from the clock when it is null.</summary>
     public RandomSource(int? seed)
     {
         WorldSeed = seed ?? System.Random.Shared.Next();

@@ -6,6 +6,7 @@ public sealed class AudioClip
     private readonly Task<short[]>? making;
     private short[]? samples;
 
+    /// <summary>A clip of 16-bit mono <paramref name="samples"/> played at <paramref name="sampleRate"/> samples a second.</summary>
     public AudioClip(string name, short[] samples, int sampleRate = 44100)
     {
         Name = name;
@@ -21,6 +22,7 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    /// <summary>The clip's name, as the dump and the log show it.</summary>
     public string Name { get; }
 
     /// <summary>The samples; waits for them while they are still being made.</summary>
@@ -29,6 +31,8 @@ public sealed class AudioClip
     /// <summary>True once <see cref="Samples"/> returns at once.</summary>
     public bool IsReady => samples is not null || making!.IsCompleted;
 
+    /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
+    /// <summary>Length in seconds.</summary>
     public float Length => (float)Samples.Length / SampleRate;
 }

@@ -17,6 +17,7 @@ public sealed class Clock
     /// <summary>Scaled step of the current frame.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Real step of the current frame, whatever the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>1 for normal speed, 0 frozen.</summary>

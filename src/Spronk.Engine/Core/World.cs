@@ -20,12 +20,13 @@ public sealed class World
     public const float MaxFrameStep = 1f / 3f;
 
     [ThreadStatic] private static World? current;
-    private static readonly Action<Behaviour> update = static b => b.Update();
+    private static readonly Action<Behaviour> RunUpdate = static b => b.Update();
     private readonly List<Behaviour> whilePaused = new();
     private bool dirty;
     private readonly Action<Behaviour> takeStartRoutine;
     private IEnumerator<Wait>? startedRoutine;
 
+    /// <summary>A world with every service, built from <paramref name="options"/>; no scene is loaded yet.</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -55,19 +56,32 @@ public sealed class World
     /// <summary>The world stepping on this thread; static helpers of the game reach their world through it.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
+    /// <summary>The world stepping on this thread, or null.</summary>
     public static World? CurrentOrNull => current;
 
+    /// <summary>What the host handed this world.</summary>
     public WorldOptions Options { get; }
+    /// <summary>Frame count, time, steps and the time scale.</summary>
     public Clock Time { get; }
+    /// <summary>The scene catalog and the loaded scene.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>The running tweens.</summary>
     public TweenEngine Tweens { get; }
+    /// <summary>Operations called by name after a delay.</summary>
     public DelayedCalls Delayed { get; }
+    /// <summary>The running timed routines.</summary>
     public RoutineScheduler Routines { get; }
+    /// <summary>Colliders, bodies, rays and contacts.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>This frame's pointer, touches, keys and pad.</summary>
     public InputState Input { get; }
+    /// <summary>The UI rectangles and buttons and where clicks go.</summary>
     public UiSystem Ui { get; }
+    /// <summary>The saved integers that outlive scenes and launches.</summary>
     public PreferenceStore Prefs { get; }
+    /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
+    /// <summary>Named text settings with the host's overrides.</summary>
     public Settings Settings { get; }
 
     /// <summary>The player's own choices (volumes, reduced motion, UI scale), shared with the host.</summary>
@@ -75,9 +89,13 @@ public sealed class World
 
     /// <summary>The player's display choices (fullscreen, frame cap, vertical sync), honoured by a window.</summary>
     public DisplaySettings Display { get; }
+    /// <summary>The world's random generators.</summary>
     public RandomSource Random { get; }
+    /// <summary>Frame rate, quitting, memory and opening addresses.</summary>
     public AppServices App { get; }
+    /// <summary>Banners and the interstitial.</summary>
     public AdsService Ads { get; }
+    /// <summary>Rewarded videos and their listeners.</summary>
     public RewardedVideoService RewardedVideo { get; }
 
     /// <summary>Records every scene at the input layer, keeps runs as replays and carries requests to watch one.</summary>
@@ -179,7 +197,7 @@ public sealed class World
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
-        RunUpdates(update);
+        RunUpdates(RunUpdate);
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
@@ -200,7 +218,7 @@ public sealed class World
         for (var i = 0; i < whilePaused.Count; i++)
         {
             var b = whilePaused[i];
-            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, update);
+            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, RunUpdate);
         }
         Sweep();
     }
@@ -288,6 +306,7 @@ public sealed class World
         }
     }
 
+    /// <summary>Logs an exception a script threw in <paramref name="where"/> and counts it; the frame goes on.</summary>
     public void ReportError(string where, Exception e)
     {
         ErrorCount++;

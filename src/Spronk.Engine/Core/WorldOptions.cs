@@ -9,7 +9,9 @@ public sealed class WorldOptions
     /// <summary>Seed of every random generator; null draws one seed at start-up (kept, so the run can be replayed).</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Where the preferences live between launches; null keeps them in memory.</summary>
     public IPreferenceStorage? Storage { get; init; }
+    /// <summary>The scenes the world can load; null is an empty catalog.</summary>
     public SceneCatalog? Catalog { get; init; }
 
     /// <summary>Receives every debug log line as it is written (the desktop prints them to standard error).</summary>

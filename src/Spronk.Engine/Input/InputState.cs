@@ -13,12 +13,15 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private bool wasPointerHeld;
 
+    /// <summary>Width of the window, or of the virtual screen, in pixels.</summary>
     public int ScreenWidth { get; set; } = 540;
+    /// <summary>Height of the window, or of the virtual screen, in pixels.</summary>
     public int ScreenHeight { get; set; } = 960;
 
     /// <summary>Left mouse button or a finger is down during this frame.</summary>
     public bool PointerHeld { get; set; }
 
+    /// <summary>Where the mouse or the first finger is, in pixels from the top-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>The pointer went down in this frame.</summary>
@@ -39,13 +42,18 @@ public sealed class InputState
     /// <summary>The steering target that every device feeds.</summary>
     public Steering Steering { get; } = new();
 
+    /// <summary>The fingers on the screen this frame.</summary>
     public IReadOnlyList<Touch> Touches => touches;
+    /// <summary>How many fingers are on the screen this frame.</summary>
     public int TouchCount => touches.Count;
 
+    /// <summary>Whether <paramref name="key"/> is down this frame.</summary>
     public bool IsKeyHeld(Key key) => held.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
     public bool IsKeyPressed(Key key) => held.Contains(key) && !previous.Contains(key);
 
+    /// <summary>Sets whether <paramref name="key"/> is down this frame (for hosts and scripts).</summary>
     public void SetKey(Key key, bool down)
     {
         if (down) held.Add(key);
@@ -75,6 +83,7 @@ public sealed class InputState
             if ((high & 1) != 0) held.Add((Key)bit);
     }
 
+    /// <summary>Replaces this frame's fingers (for hosts and scripts).</summary>
     public void SetTouches(ReadOnlySpan<Touch> now)
     {
         touches.Clear();

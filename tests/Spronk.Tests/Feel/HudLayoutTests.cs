@@ -1,5 +1,4 @@
 using Spronk.Engine.Ads;
-using Spronk.Engine.UI;
 using Spronk.Tests.Run;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
@@ -38,16 +37,16 @@ public class HudLayoutTests
     private static void AssertClear(GameHarness h, string moment)
     {
         foreach (var (w, ht) in Windows)
-        foreach (var rect in h.World.Ui.Elements)
-        {
-            if (!rect.Owner.ActiveInHierarchy) continue;
-            var box = rect.Layout(w, ht);
-            if (box.Width * box.Height > 0.9f * w * ht) continue; // the dimming overlays lie under everything
-            foreach (var slot in Possible)
+            foreach (var rect in h.World.Ui.Elements)
             {
-                var banner = BannerLayout.Rect(slot, w, ht);
-                Assert.False(box.Overlaps(banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
+                if (!rect.Owner.ActiveInHierarchy) continue;
+                var box = rect.Layout(w, ht);
+                if (box.Width * box.Height > 0.9f * w * ht) continue; // the dimming overlays lie under everything
+                foreach (var slot in Possible)
+                {
+                    var banner = BannerLayout.Rect(slot, w, ht);
+                    Assert.False(box.Overlaps(banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
+                }
             }
-        }
     }
 }

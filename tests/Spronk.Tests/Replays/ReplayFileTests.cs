@@ -3,7 +3,6 @@ using Spronk.Engine.Input;
 using Spronk.Engine.Replays;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Autoplay;
-using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Replays;
 

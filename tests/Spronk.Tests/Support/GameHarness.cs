@@ -28,7 +28,10 @@ public sealed class GameHarness : IInputSource
         if (prefs is not null) Storage.Save(prefs);
         Host = new HeadlessHost(new WorldOptions
         {
-            Catalog = GameCatalog.Create(), Seed = seed, Storage = Storage, ReplayFolder = replayFolder,
+            Catalog = GameCatalog.Create(),
+            Seed = seed,
+            Storage = Storage,
+            ReplayFolder = replayFolder,
         });
         Host.WithInput(this);
     }

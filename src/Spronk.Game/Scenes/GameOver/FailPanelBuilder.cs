@@ -2,7 +2,6 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
-using Tallbeck.Spronk.Scenes.Menu;
 using Tallbeck.Spronk.Scenes.Modes;
 using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
