@@ -17,6 +17,9 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => Owner = owner;
 
+    /// <summary>A field-by-field copy, the state a reused template copy returns to.</summary>
+    internal Component FieldCopy() => (Component)MemberwiseClone();
+
     /// <summary>Called once when the component joins its object (before any wake-up).</summary>
     protected internal virtual void OnAttached() { }
 

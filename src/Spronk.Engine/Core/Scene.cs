@@ -8,6 +8,8 @@ public sealed class Scene
     private readonly List<SceneObject> objects = new();
     private readonly List<Behaviour> pendingWake = new();
     private int buildDepth;
+    private TemplateCopy? recording;
+    private (int Objects, int Behaviours) roomForCopies;
 
     internal Scene(World world, string name, int buildIndex)
     {
@@ -36,7 +38,8 @@ public sealed class Scene
     public SceneObject Create(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
-        objects.Add(obj);
+        if (recording is not null) recording.Add(obj);
+        else objects.Add(obj);
         if (parent is not null) obj.Transform.SetParent(parent, keepWorldPosition: false);
         return obj;
     }
@@ -55,7 +58,7 @@ public sealed class Scene
         BeginBuild();
         try
         {
-            var root = template.Build(this);
+            var root = template.Reusable ? Reuse(template) : template.Build(this);
             if (parent is not null) root.Transform.SetParent(parent, keepWorldPosition: false);
             return root;
         }
@@ -65,6 +68,66 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Builds <paramref name="copies"/> copies of a reusable template now and keeps them aside, so that the first
+    /// copies made in play are as free as later ones. They join the scene only when copied.
+    /// </summary>
+    public void Prebuild(Template template, int copies)
+    {
+        if (!template.Reusable) throw new ArgumentException($"template {template.Name} is not reusable", nameof(template));
+        for (var i = 0; i < copies; i++)
+        {
+            var copy = BuildCopy(template);
+            template.Park(copy);
+            roomForCopies.Objects += copy.Size;
+            roomForCopies.Behaviours += copy.Behaviours;
+        }
+    }
+
+    private SceneObject Reuse(Template template)
+    {
+        var copy = template.TakeParked(this) ?? BuildCopy(template);
+        copy.Revive();
+        return copy.Root;
+    }
+
+    private TemplateCopy BuildCopy(Template template)
+    {
+        if (recording is not null)
+            throw new InvalidOperationException($"template {template.Name} is copied while a reusable copy is being built");
+        var copy = new TemplateCopy(template, this);
+        recording = copy;
+        BeginBuild();
+        try
+        {
+            copy.Seal(template.Build(this));
+        }
+        finally
+        {
+            recording = null;
+            EndBuild();
+        }
+        return copy;
+    }
+
+    /// <summary>True while a reusable copy is being built.</summary>
+    internal bool IsRecording => recording is not null;
+
+    /// <summary>True when <paramref name="component"/> belongs to a reusable copy being built, which attaches it later.</summary>
+    internal bool Records(Component component)
+    {
+        if (recording is null) return false;
+        recording.Add(component);
+        return true;
+    }
+
+    /// <summary>A revived copy's objects join in creation order, then its components attach in their order.</summary>
+    internal void Join(List<SceneObject> created, List<Component> attached)
+    {
+        objects.AddRange(created);
+        for (var i = 0; i < attached.Count; i++) attached[i].Owner.Reattach(attached[i]);
+    }
+
     /// <summary>Opens a build: objects created until the matching <see cref="EndBuild"/> wake up together.</summary>
     public void BeginBuild() => buildDepth++;
 
@@ -72,7 +135,17 @@ public sealed class Scene
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
+        if (roomForCopies != default) MakeRoomForCopies();
         WakePending();
+    }
+
+    /// <summary>Once the scene is built: room for every prebuilt copy to be live at once, so none grows a list in play.</summary>
+    private void MakeRoomForCopies()
+    {
+        objects.EnsureCapacity(objects.Count + roomForCopies.Objects);
+        World.Behaviours.EnsureCapacity(World.Behaviours.Count + roomForCopies.Behaviours);
+        pendingWake.EnsureCapacity(pendingWake.Count + roomForCopies.Behaviours);
+        roomForCopies = default;
     }
 
     /// <summary>The first active object with this tag, or null.</summary>
@@ -148,12 +221,24 @@ public sealed class Scene
 
     internal void Forget(SceneObject obj) => World.MarkDirty();
 
-    internal void Sweep() => objects.RemoveAll(static o => o.IsDestroyed);
+    internal void Sweep()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed && o.Copy is { } copy && copy.Root == o && copy.TryPark()) copy.Template.Park(copy);
+        }
+        objects.RemoveAll(static o => o.IsDestroyed);
+    }
 
     internal void Unload()
     {
         foreach (var o in objects.ToArray())
-            if (o.Transform.Parent is null) o.Destroy();
+        {
+            if (o.Transform.Parent is not null) continue;
+            o.Destroy();
+            if (o.Copy is { } copy && copy.Root == o) World.Spares.Add(copy.AddedInLife);
+        }
         objects.Clear();
         IsUnloaded = true;
     }

@@ -29,6 +29,13 @@ public sealed class SceneObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The reusable template copy the object was built in, if any.</summary>
+    internal TemplateCopy? Copy;
+    /// <summary>Its place in its copy's creation order.</summary>
+    internal int CopyIndex;
+    /// <summary>Counts the lives of a reused object, so calls requested in an earlier one never come due.</summary>
+    internal int Lives;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
 
@@ -57,9 +64,34 @@ public sealed class SceneObject
     /// <summary>Creates and attaches a component of type <typeparamref name="T"/>.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = new T();
-        AddComponent(component);
-        return component;
+        if (Copy is null || Scene.IsRecording)
+        {
+            var component = new T();
+            AddComponent(component);
+            return component;
+        }
+        var added = TakeSpare<T>();
+        AddComponent(added);
+        return added;
+    }
+
+    /// <summary>
+    /// A component for a reused copy's object: one that an earlier copy of the template was given in its life,
+    /// put back as it was made, or a new one, remembered in its made state for later lives.
+    /// </summary>
+    private T TakeSpare<T>() where T : Component, new()
+    {
+        var later = Copy!.AddedInLife;
+        if (World.Spares.Take(typeof(T)) is { } spare)
+        {
+            World.Restorer.Restore(spare.Component, spare.Made);
+            later.Add(spare);
+            return (T)spare.Component;
+        }
+        var made = new T();
+        World.Restorer.Prepare(typeof(T));
+        later.Add((made, made.FieldCopy()));
+        return made;
     }
 
     /// <summary>Attaches a component; a behaviour on an active object wakes up at once unless its scene is still being built.</summary>
@@ -67,9 +99,36 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        // A copy built to be reused attaches its components when it goes live.
+        if (Scene.Records(component)) return component;
         component.OnAttached();
         if (component is Behaviour behaviour) Scene.Register(behaviour);
         return component;
+    }
+
+    /// <summary>Back as a reused copy's build left it: alive, detached, its later components dropped.</summary>
+    internal void Revive(string name, string tag, bool active, int componentCount)
+    {
+        IsDestroyed = false;
+        Lives++;
+        Name = name;
+        Tag = tag;
+        activeSelf = active;
+        components.RemoveRange(componentCount, components.Count - componentCount);
+    }
+
+    /// <summary>Active in the hierarchy as its parent, revived before it, now is.</summary>
+    internal void RefreshRevived()
+    {
+        var parent = Transform.Parent;
+        ActiveInHierarchy = activeSelf && (parent is null || parent.Owner.ActiveInHierarchy);
+    }
+
+    /// <summary>Attaches a revived copy's component as <see cref="AddComponent(Component)"/> would have.</summary>
+    internal void Reattach(Component component)
+    {
+        component.OnAttached();
+        if (component is Behaviour behaviour) Scene.Register(behaviour);
     }
 
     /// <summary>The first of its components of type <typeparamref name="T"/>, or null.</summary>

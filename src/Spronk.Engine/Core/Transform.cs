@@ -189,6 +189,15 @@ public sealed class Transform
         Owner.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Puts the local values back to those of a reused copy's build.</summary>
+    internal void Rebuild(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        Changed();
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children!.Remove(this);

@@ -128,6 +128,12 @@ public sealed class World
 
     internal List<Behaviour> Behaviours { get; } = new();
 
+    /// <summary>Puts reused template copies' components back as they were built.</summary>
+    internal FieldRestorer Restorer { get; } = new();
+
+    /// <summary>Components reused template copies were given in play, for the next copy given one.</summary>
+    internal SpareComponents Spares { get; } = new();
+
     /// <summary>Makes this the current world of the thread until the scope is disposed.</summary>
     public WorldScope Enter()
     {

@@ -30,7 +30,7 @@ public sealed class DelayedCalls
         var delay = seconds > 0f ? seconds : 0f;
         var clock = world.Time;
         var due = (unscaled ? clock.UnscaledTime : clock.Time) + delay;
-        (unscaled ? this.unscaled : scaled).Add(delay, new DelayedCall(target, operation, due, sequence++));
+        (unscaled ? this.unscaled : scaled).Add(delay, new DelayedCall(target, operation, due, sequence++, target.Owner.Lives));
     }
 
     internal void RunDue()
@@ -46,7 +46,7 @@ public sealed class DelayedCalls
         while (queue.TryTakeDue(now, limit, out var call))
         {
             var target = call.Target;
-            if (target.IsDestroyed || !target.Owner.ActiveInHierarchy) continue;
+            if (target.IsDestroyed || call.Life != target.Owner.Lives || !target.Owner.ActiveInHierarchy) continue;
             try
             {
                 call.Operation();

@@ -20,21 +20,24 @@ public sealed class SceneryBatchTests
         var unmerged = Draws(visible);
         Assert.True(meshes > 0, "nothing was merged");
 
-        var pieces = new HashSet<object>();
+        // Passed pieces come back as the pieces ahead: each arrival in the scene counts.
+        var present = new HashSet<Spronk.Engine.Core.SceneObject>();
+        var pieces = 0;
         var allocatingFrames = 0;
         for (var frame = 0; frame < 60 * 40; frame++)
         {
             var objects = h.Scene.Objects.Count;
             h.Step();
+            present.RemoveWhere(static o => o.IsDestroyed);
             foreach (var o in h.Scene.Objects)
-                if (o.GetComponent<StaticScenery>() is not null) pieces.Add(o);
+                if (o.GetComponent<StaticScenery>() is not null && present.Add(o)) pieces++;
             var before = GC.GetAllocatedBytesForCurrentThread();
             visible.Collect(h.World.Scenes.Active, 540, 960);
             // A piece seen for the first time records its merge; every other frame must allocate nothing.
             if (GC.GetAllocatedBytesForCurrentThread() > before && h.Scene.Objects.Count == objects) allocatingFrames++;
         }
 
-        Assert.True(pieces.Count >= 3, $"only {pieces.Count} road pieces in 40 s");
+        Assert.True(pieces >= 3, $"only {pieces} road pieces in 40 s");
         Assert.Equal(meshes, visible.Batches.Built.Count);
         Assert.True(allocatingFrames <= 2, $"{allocatingFrames} frames allocated");
         Assert.True(unmerged < 150, $"{unmerged} draws in the first frame");

@@ -4,7 +4,7 @@ namespace Spronk.Tests.Run;
 
 /// <summary>
 /// A run in progress allocates nothing frame after frame: no text per point or tick, no growing list, no
-/// boxed enumerator. Only the frames that copy a road piece ahead (new scene objects) may allocate.
+/// boxed enumerator, and no new scenery when a road piece is copied ahead.
 /// </summary>
 public class FrameAllocationTests
 {
@@ -17,7 +17,7 @@ public class FrameAllocationTests
     [InlineData(SceneNames.CowTimeTrial)]
     [InlineData(SceneNames.BoatChallenge)]
     [InlineData(SceneNames.CowChallenge)]
-    public void Frames_of_a_second_run_allocate_nothing_but_road_piece_copies(string scene)
+    public void Frames_of_a_second_run_allocate_nothing(string scene)
     {
         // The game is deterministic, so what it allocates comes at the same frames in two equal worlds. The
         // runtime now and then charges this thread for its own work, at a different frame each time.
@@ -31,9 +31,14 @@ public class FrameAllocationTests
         var h = RunFixture.Load(scene, seed: 3).Autoplay();
         // A whole first run: the countdown's pending calls reach their size, and the world keeps that room.
         h.Seconds(60);
+        // A rehearsal of the measured run: the world's lists reach the most behaviours alive at once.
+        h.World.Scenes.LoadNow(scene);
+        h.Run();
+        h.Seconds(50);
         h.World.Scenes.LoadNow(scene);
         var run = h.Run();
-        h.Seconds(5);
+        // Long enough for the road pieces kept for reuse to have made the timers that passed pieces get.
+        h.Seconds(20);
         var countdown = h.Scene.FindBehaviour<Countdown>();
         if (countdown is not null) countdown.countDownStartValue = 100_000f;
         var points = run.point;
@@ -41,11 +46,10 @@ public class FrameAllocationTests
         var allocating = new Dictionary<int, long>();
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
-            var objects = h.Scene.Objects.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
             h.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && h.Scene.Objects.Count <= objects) allocating[frame] = bytes;
+            if (bytes > 0) allocating[frame] = bytes;
         }
         Assert.False(run.isGameOver, $"lost after {run.point} points");
         Assert.True(run.point > points + 20, "the run did not score");

@@ -27,7 +27,7 @@ internal static class BoatScenery
 
     public static void Place(Scene scene)
     {
-        var template = RoadPieces.Chain("Scenery", Build);
+        var template = RoadPieces.Chain(scene, "Scenery", Build);
         var first = scene.Instantiate(template);
         first.Transform.Position = Origin with { Z = FirstPieceZ };
     }

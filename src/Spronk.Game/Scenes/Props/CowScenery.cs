@@ -43,7 +43,7 @@ internal static class CowScenery
 
     public static void Place(Scene scene)
     {
-        var template = RoadPieces.Chain(GroundName, Build);
+        var template = RoadPieces.Chain(scene, GroundName, Build);
         var first = scene.Instantiate(template);
         first.Transform.Position = Origin with { Z = FirstPieceZ };
     }

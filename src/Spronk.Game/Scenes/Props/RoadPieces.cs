@@ -29,11 +29,18 @@ internal static class RoadPieces
         trigger.AddComponent<T>().roadprefab = next;
     }
 
-    /// <summary>A template whose copies are built by <paramref name="build"/> and can copy the template again.</summary>
-    public static Template Chain(string name, Func<Scene, Template, SceneObject> build)
+    /// <summary>Copies ready before play: the piece being passed, the one ahead, and one still fading behind.</summary>
+    private const int ReadyCopies = 3;
+
+    /// <summary>
+    /// A template whose copies are built by <paramref name="build"/> and can copy the template again. Passed
+    /// pieces are reused for the pieces ahead, so a run of any length builds no scenery once it has started.
+    /// </summary>
+    public static Template Chain(Scene scene, string name, Func<Scene, Template, SceneObject> build)
     {
         Template? template = null;
-        template = new Template(name, s => build(s, template!));
+        template = new Template(name, s => build(s, template!)) { Reusable = true };
+        scene.Prebuild(template, ReadyCopies);
         return template;
     }
 }
