@@ -125,7 +125,8 @@ public sealed class WindowedRunner
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
-            var step = (float)(now - last).TotalSeconds;
+            // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
+            var step = options.FixedStep ?? (float)(now - last).TotalSeconds;
             last = now;
 
             width = Raylib.GetScreenWidth();
