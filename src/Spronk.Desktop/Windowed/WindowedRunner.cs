@@ -72,7 +72,8 @@ public sealed class WindowedRunner
 
     private int Run()
     {
-        if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
+        if (DisplayCheck.Hold(out var held) is { } reason) return NoWindow(reason);
+        using var display = held;
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = WantedSync();
