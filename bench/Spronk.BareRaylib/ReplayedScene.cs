@@ -5,9 +5,9 @@ using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Rendering;
-using Color = Raylib_cs.Color;
 using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
+using Color = Raylib_cs.Color;
 
 namespace Spronk.BareRaylib;
 

@@ -17,6 +17,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, Sound> playingSounds = new();
     private readonly Dictionary<AudioSource, LoopingClip> playingLoops = new();
     private readonly List<LoopingClip> streaming = new();
+    private readonly Dictionary<AudioSource, (AudioClip Clip, bool Loop)> waiting = new();
+    private readonly List<AudioSource> started = new();
     private readonly PlayerSettings settings;
 
     public RaylibAudioOutput(Action<string> log, PlayerSettings settings)
@@ -29,8 +31,15 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioSource source, AudioClip clip, bool loop)
     {
-        if (!ready || clip.Samples.Length == 0) return;
+        if (!ready) return;
         Stop(source);
+        // A tune still being made starts from the frame it is done.
+        if (!clip.IsReady)
+        {
+            waiting[source] = (clip, loop);
+            return;
+        }
+        if (clip.Samples.Length == 0) return;
         if (loop)
         {
             var music = LoopOf(clip);
@@ -49,6 +58,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Stop(AudioSource source)
     {
         if (!ready) return;
+        waiting.Remove(source);
         if (playingSounds.Remove(source, out var sound)) Raylib.StopSound(sound);
         if (playingLoops.Remove(source, out var music) && !playingLoops.ContainsValue(music))
         {
@@ -59,7 +69,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float pitch)
     {
-        if (!ready || clip.Samples.Length == 0) return;
+        if (!ready || !clip.IsReady || clip.Samples.Length == 0) return;
         var sound = VoicesOf(clip).Take();
         Raylib.SetSoundVolume(sound, source.Volume * settings.EffectsVolume);
         Raylib.SetSoundPitch(sound, pitch);
@@ -69,8 +79,22 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Feeds the music streams at the music volume of the moment; called once per frame.</summary>
     public void Update()
     {
+        StartWaiting();
         foreach (var (source, music) in playingLoops) Raylib.SetMusicVolume(music.Music, source.Volume * settings.MusicVolume);
         foreach (var music in streaming) Raylib.UpdateMusicStream(music.Music);
+    }
+
+    private void StartWaiting()
+    {
+        if (waiting.Count == 0) return;
+        started.Clear();
+        foreach (var (source, play) in waiting)
+            if (play.Clip.IsReady) started.Add(source);
+        foreach (var source in started)
+        {
+            var (clip, loop) = waiting[source];
+            Play(source, clip, loop);
+        }
     }
 
     private ClipVoices VoicesOf(AudioClip clip)

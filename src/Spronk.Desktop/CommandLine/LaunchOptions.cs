@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     public string? DumpFile { get; init; }
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>A replay file to play instead of the game (<c>--replay</c>).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Setting overrides from <c>--set KEY=VALUE</c>.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

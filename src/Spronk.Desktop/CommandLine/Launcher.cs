@@ -22,10 +22,16 @@ public sealed class Launcher
     /// <summary>Another copy of the game already runs with the same data folder.</summary>
     public const int ExitAlreadyRunning = 4;
 
+    /// <summary>A replay played to its end but ended elsewhere than the run it recorded.</summary>
+    public const int ExitReplayDiffers = 5;
+
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
     private HostSettingsFile? settingsFile;
     private readonly List<string> settingsProblems = new();
+
+    /// <summary>The folder in the data folder that kept replays go to.</summary>
+    public const string ReplayFolderName = "replays";
 
     public Launcher(TextWriter stdout, TextWriter stderr)
     {
@@ -56,6 +62,12 @@ public sealed class Launcher
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
         // Nothing is drawn without a window: a picture asked for there would be a success with no file.
         if (options.Headless && options.ScreenshotFile is not null) return UsageError("--screenshot needs a window; it cannot be combined with --headless");
+        if (options.ReplayFile is { } replayFile)
+        {
+            if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
+                return UsageError("--replay brings its own scene, seed and input: it cannot be combined with --scene, --seed, --input or --autoplay");
+            return ReplayRunner.Run(options, replayFile, catalog, stdout, stderr);
+        }
         if (!TryInput(options, out var input, out var code)) return code;
         if (!TryDataFolder(options, out var folder)) return ExitFailed;
         using var folderLock = DataFolderLock.TryTake(folder, out var lockWarning);
@@ -79,6 +91,7 @@ public sealed class Launcher
         {
             Catalog = catalog,
             Storage = storage,
+            ReplayFolder = Path.Combine(folder, ReplayFolderName),
             Seed = options.Seed,
             LogSink = LogSinkFor(options, logFile),
             UserLogSink = logFile is not null && !options.Verbose ? Log : null,
@@ -158,6 +171,8 @@ public sealed class Launcher
     private int Finish(World world, LaunchOptions options, int code)
     {
         settingsFile?.SaveIfChanged(world);
+        // The replay is kept first, so its end is the world as the last frame left it, before the leaving run saves.
+        world.Replays.EndRecording();
         world.Shutdown();
         if (options.DumpFile is not { } dump) return code;
         try

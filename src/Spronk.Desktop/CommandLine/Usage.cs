@@ -27,8 +27,10 @@ public static class Usage
                                 <frame> pad-axis <LeftX|LeftY> <value from -1 to 1>
           --autoplay          a built-in player steers toward the platform ahead
           --dump FILE         after the last frame, write the game's state as JSON to FILE
-          --screenshot FILE   in a window: save a PNG (FILE ends in .png) of the last frame (see --frames) and quit
-          --set KEY=VALUE     override a setting (repeatable; an unknown key is refused):
+          --screenshot FILE   in a window: save a PNG of the last frame (see --frames) and quit
+          --replay FILE       play a replay (in the window, or with --headless as fast as it goes) and
+                                say whether it ended where the run did; nothing saved changes
+          --set KEY=VALUE     override a setting (repeatable), for example
                                 store.developerPage, store.ratingPage, store.moreGames (http or https),
                                 ads.appId, ads.bannerUnit, ads.interstitialUnit, ads.gameId,
                                 ads.test (true or false), render.msaa (auto, on or off)
@@ -38,8 +40,9 @@ public static class Usage
           --version           print the version and exit
           -h, --help          print this help and exit
 
-        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood,
-        3 no window could be opened, 4 another copy already uses the data folder,
+        Exit codes: 0 done, 1 the game could not run, 2 the command line was not understood or the
+        replay cannot be played, 3 no window could be opened, 4 another copy already uses the data
+        folder, 5 the replay ended elsewhere than recorded,
         128 + the signal's number after SIGHUP (129), SIGINT (130) or SIGTERM (143).
         """;
 

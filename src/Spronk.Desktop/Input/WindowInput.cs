@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Spronk.Engine.Core;
 using Spronk.Engine.Input;
@@ -43,10 +42,14 @@ internal sealed class WindowInput : IInputSource
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
 
+    /// <summary>The window lost the focus just before this frame.</summary>
+    public bool FocusLost { get; set; }
+
     public void Sample(InputState state, World world)
     {
         state.ScreenWidth = Width;
         state.ScreenHeight = Height;
+        state.FocusLost = FocusLost;
         if (scripted is not null)
         {
             scripted.Sample(state, world);

@@ -34,6 +34,7 @@ internal sealed class RetainedFrame : IDisposable
     /// </summary>
     public static bool Suits(World world, int width, int height)
     {
+        if (width <= 0 || height <= 0) return false;
         var active = world.Scenes.Active;
         var objects = active.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -60,6 +61,12 @@ internal sealed class RetainedFrame : IDisposable
             return;
         }
         var full = Prepare(world.Scenes.Active, width, height);
+        if (canvas.Id == 0)
+        {
+            // No canvas could be made (out of video memory): draw every frame whole, as other screens do.
+            draw.Paint(width, height);
+            return;
+        }
         areas.Clear();
         tracker.Collect(world, width, height, areas);
         if (full)

@@ -7,7 +7,7 @@ namespace Spronk.Desktop.Settings;
 /// <summary>
 /// The player's settings as the host keeps them in "settings.json". A field missing from the file keeps its
 /// default here, and the world's setters keep every value in its range. A new setting is a property here
-/// and one line in each of <see cref="From"/> and <see cref="ApplyTo"/>.
+/// and one line in each of <see cref="From(PlayerSettings, DisplaySettings)"/> and <see cref="ApplyTo"/>.
 /// </summary>
 public sealed class HostSettings
 {

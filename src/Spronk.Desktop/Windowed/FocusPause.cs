@@ -1,13 +1,13 @@
 using Raylib_cs;
 using Spronk.Engine.Core;
-using Tallbeck.Spronk;
 
 namespace Spronk.Desktop.Windowed;
 
 /// <summary>
-/// Pauses a run when the window loses focus or is minimised, and tells the world while it is away (a rewarded
-/// video waits). Only leaving counts, so a window that never had focus (a virtual display without a window
-/// manager) is neither held paused nor taken for away.
+/// Tells the world while the window is away (a rewarded video waits) and the moment it loses focus or is
+/// minimised, which the world reads as input so a run pauses (and its replay pauses at the same frame). Only
+/// leaving counts, so a window that never had focus (a virtual display without a window manager) is neither
+/// held paused nor taken for away.
 /// </summary>
 internal sealed class FocusPause
 {
@@ -23,13 +23,14 @@ internal sealed class FocusPause
 
     private static bool IsAway => !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
 
-    /// <summary>Call once per frame, before the world's frame.</summary>
-    public void Update()
+    /// <summary>Call once per frame, before the world's frame: true in the frame the focus went.</summary>
+    public bool Update()
     {
         var away = IsAway;
         everFocused |= !away;
         world.HasFocus = !away || !everFocused;
-        if (away && !wasAway) PauseMenu.PauseRun(world);
+        var lost = away && !wasAway;
         wasAway = away;
+        return lost;
     }
 }

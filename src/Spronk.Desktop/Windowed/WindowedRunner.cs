@@ -10,6 +10,7 @@ using Spronk.Desktop.Settings;
 using Spronk.Desktop.UI;
 using Spronk.Engine.Application;
 using Spronk.Engine.Core;
+using Spronk.Engine.Replays;
 
 namespace Spronk.Desktop.Windowed;
 
@@ -37,14 +38,21 @@ public sealed class WindowedRunner
     private string? screenshotFailure;
 
     private readonly HostSettingsFile? settings;
+    private readonly ReplayPlayback? replayOnly;
+    private ReplayWatch? watch;
+    private FramePainter? watchPainter;
+    private StepGrid grid;
+    private bool leavingWatch;
 
-    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, HostSettingsFile? settings)
+    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, HostSettingsFile? settings,
+        ReplayPlayback? replayOnly = null)
     {
         this.options = options;
         this.world = world;
         this.dataFolder = dataFolder;
         this.signals = signals;
         this.settings = settings;
+        this.replayOnly = replayOnly;
     }
 
     /// <summary>
@@ -54,6 +62,13 @@ public sealed class WindowedRunner
     public static int Run(LaunchOptions options, World world, string dataFolder, QuitSignals? signals = null,
         HostSettingsFile? settings = null) =>
         new WindowedRunner(options, world, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
+
+    /// <summary>
+    /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
+    /// how it ended. <paramref name="world"/> is never stepped: it only lends the window its settings.
+    /// </summary>
+    public static int Watch(LaunchOptions options, World world, string dataFolder, ReplayPlayback playback) =>
+        new WindowedRunner(options, world, dataFolder, new QuitSignals(listen: false), null, playback).Run();
 
     private int Run()
     {
@@ -94,8 +109,8 @@ public sealed class WindowedRunner
     /// </summary>
     private void Boot(VisibleShapes visible)
     {
-        world.Boot(options.Scene);
-        visible.Collect(world.Scenes.Active, DefaultWidth, DefaultHeight);
+        if (replayOnly is null) world.Boot(options.Scene);
+        visible.Collect((replayOnly?.World ?? world).Scenes.Active, DefaultWidth, DefaultHeight);
     }
 
     private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted)
@@ -113,31 +128,51 @@ public sealed class WindowedRunner
         habits.Restore();
         var focus = new FocusPause(world);
         booted.GetAwaiter().GetResult();
+        if (replayOnly is not null) StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
         var code = 0;
         int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
-        Action draw = () => Draw(painter, retained, ui, notice, width, height, shot);
+        Action draw = () => Draw(painter, retained, ui, notice, fonts, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
             // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
-            var step = options.FixedStep ?? (float)(now - last).TotalSeconds;
+            var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
             last = now;
 
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
             input.Width = width;
             input.Height = height;
-            focus.Update();
+            var focusLost = focus.Update();
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             shot = lastFrame ? options.ScreenshotFile : habits.TakeScreenshotRequest();
-            world.Frame(step, draw);
+            if (watch is null && world.Replays.TakeWatchRequest() is { } replay) StartWatching(replay, scene, ui, ads);
+            if (watch is not null)
+            {
+                // While a replay is watched the game's own world waits, exactly where it was left.
+                watch.Update(step, width, height, focusLost);
+                draw();
+                if (watch.Left && replayOnly is not null) break;
+                if (watch.Left) watch = null;
+                leavingWatch = watch is null;
+            }
+            else if (leavingWatch && StillLeaving())
+            {
+                // The key or click that left the replay is not the game's: it waits until it is let go.
+                draw();
+            }
+            else
+            {
+                input.FocusLost = focusLost;
+                world.Frame(step, draw);
+            }
             audio.Update();
             habits.Update();
             settings?.SaveIfChanged(world);
@@ -147,17 +182,51 @@ public sealed class WindowedRunner
             ApplyVSync();
             pacer.Wait(FrameRate());
         }
-        habits.Save();
+        if (replayOnly is null) habits.Save();
         return code;
     }
 
-    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice, int width, int height, string? screenshot)
+    private bool StillLeaving()
+    {
+        leavingWatch = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Left) ||
+                       Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        return leavingWatch;
+    }
+
+    /// <summary>A replay in its own world, which shares the game's scenes and settings but none of its saved data.</summary>
+    private void StartWatching(Replay replay, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
+    {
+        try
+        {
+            StartWatching(ReplayPlayback.Start(replay, world.Scenes.Catalog, world.Options.Settings, volumesFrom: world.PlayerSettings),
+                scene, ui, ads);
+        }
+        catch (ReplayFormatException e)
+        {
+            world.Log.Write($"Cannot watch the replay: {e.Message}");
+        }
+    }
+
+    private void StartWatching(ReplayPlayback playback, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
+    {
+        watch = new ReplayWatch(playback, world.Log.WriteForUser);
+        watchPainter = new FramePainter(playback.World, scene, ui, ads);
+    }
+
+    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice, FontCache fonts,
+        int width, int height, string? screenshot)
     {
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         notice.PixelDensity = density;
         Raylib.BeginDrawing();
-        if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        if (watch is not null)
+        {
+            retained.Forget();
+            watchPainter!.Paint(width, height);
+            watch.Draw(fonts, width, height, density);
+        }
+        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
         else
         {
             retained.Forget();

@@ -6,6 +6,7 @@ namespace Spronk.Engine.Ads;
 /// <summary>The dump's "ads" object: every banner slot, the interstitial and the rewarded videos.</summary>
 public static class AdsDump
 {
+    /// <summary>Writes the "ads" object of the dump: the banner slots, the interstitial and the rewarded videos.</summary>
     public static void Write(Utf8JsonWriter writer, World world)
     {
         var ads = world.Ads;

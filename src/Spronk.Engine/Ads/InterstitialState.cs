@@ -1,3 +1,14 @@
 namespace Spronk.Engine.Ads;
 
-public enum InterstitialState { Loading, Loaded, Shown }
+/// <summary>Where the one interstitial of the ads service stands.</summary>
+public enum InterstitialState
+{
+    /// <summary>Being fetched; a request to show it now shows nothing.</summary>
+    Loading,
+
+    /// <summary>Ready: the next request shows it.</summary>
+    Loaded,
+
+    /// <summary>On screen until the player closes it.</summary>
+    Shown,
+}

@@ -10,6 +10,7 @@ namespace Spronk.Engine.Ads;
 /// </summary>
 public sealed class RewardedVideoService
 {
+    /// <summary>The placement the service loads as soon as it is initialised.</summary>
     public const string DefaultPlacement = "rewardedVideo";
 
     /// <summary>Real seconds a placement takes to load.</summary>
@@ -32,10 +33,14 @@ public sealed class RewardedVideoService
 
     internal RewardedVideoService(World world) => this.world = world;
 
+    /// <summary>True once <see cref="Initialize"/> has been called.</summary>
     public bool IsInitialized { get; private set; }
+    /// <summary>The game id given at initialisation.</summary>
     public string GameId { get; private set; } = "";
+    /// <summary>Whether the service was initialised in test mode.</summary>
     public bool TestMode { get; private set; }
 
+    /// <summary>The listeners told about every video, in the order they were added.</summary>
     public IReadOnlyList<IRewardedVideoListener> Listeners => listeners;
 
     /// <summary>Placements with a loaded video, in the order they became ready.</summary>
@@ -44,6 +49,7 @@ public sealed class RewardedVideoService
     /// <summary>The placement whose video is on screen, or null.</summary>
     public string? Showing { get; private set; }
 
+    /// <summary>True while a video is on screen.</summary>
     public bool IsShowing => Showing is not null;
 
     /// <summary>Real seconds the current video has played.</summary>
@@ -52,6 +58,7 @@ public sealed class RewardedVideoService
     /// <summary>How far the current video has played, from 0 to 1.</summary>
     public float Progress => Math.Clamp(ShowingSeconds / VideoSeconds, 0f, 1f);
 
+    /// <summary>True once the video on screen offers its skip button.</summary>
     public bool SkipVisible => IsShowing && ShowingSeconds >= SkipDelay;
 
     /// <summary>Starts the service; calling it again changes nothing but the id and the test mode.</summary>
@@ -82,8 +89,10 @@ public sealed class RewardedVideoService
         listeners.Add(listener);
     }
 
+    /// <summary>Stops telling <paramref name="listener"/> about videos.</summary>
     public void RemoveListener(IRewardedVideoListener listener) => listeners.Remove(listener);
 
+    /// <summary>Whether a video for <paramref name="placementId"/> has loaded and waits to be shown.</summary>
     public bool IsReady(string placementId) => ready.Contains(placementId);
 
     /// <summary>Plays a ready placement; anything else fails at once with an error.</summary>
@@ -99,6 +108,62 @@ public sealed class RewardedVideoService
         Showing = placementId;
         ShowingSeconds = 0f;
         pending.Add(new RewardedNotice(RewardedNoticeKind.Start, placementId, ShowResult.Failed));
+    }
+
+    /// <summary>Writes what a replay needs to start where the run began; the listeners belong to scenes and stay.</summary>
+    internal void Save(Replays.ByteWriter w)
+    {
+        w.Byte(IsInitialized ? (byte)1 : (byte)0);
+        w.Text(GameId);
+        w.Byte(TestMode ? (byte)1 : (byte)0);
+        w.VarUInt((ulong)ready.Count);
+        foreach (var placement in ready) w.Text(placement);
+        w.VarUInt((ulong)loading.Count);
+        for (var i = 0; i < loading.Count; i++)
+        {
+            w.Text(loading[i]);
+            w.Single(loadingFor[i]);
+        }
+        w.Text(Showing ?? "");
+        w.Byte(Showing is null ? (byte)0 : (byte)1);
+        w.Single(ShowingSeconds);
+        w.VarUInt((ulong)pending.Count);
+        foreach (var notice in pending)
+        {
+            w.Byte((byte)notice.Kind);
+            w.Text(notice.Text);
+            w.Byte((byte)notice.Result);
+        }
+    }
+
+    internal void Load(Replays.ByteReader r)
+    {
+        const int most = 64, longest = 256;
+        IsInitialized = r.Byte() != 0;
+        GameId = r.Text(longest);
+        TestMode = r.Byte() != 0;
+        ready.Clear();
+        for (var n = r.Count(most, "ready placements"); n > 0; n--) ready.Add(r.Text(longest));
+        loading.Clear();
+        loadingFor.Clear();
+        for (var n = r.Count(most, "loading placements"); n > 0; n--)
+        {
+            loading.Add(r.Text(longest));
+            loadingFor.Add(r.Single());
+        }
+        var showing = r.Text(longest);
+        Showing = r.Byte() != 0 ? showing : null;
+        ShowingSeconds = r.Single();
+        pending.Clear();
+        for (var n = r.Count(most, "video notices"); n > 0; n--)
+        {
+            var kind = r.Byte();
+            var text = r.Text(longest);
+            var result = r.Byte();
+            if (kind > (byte)RewardedNoticeKind.Finish || result > (byte)ShowResult.Finished)
+                throw new Replays.ReplayFormatException("the replay is damaged (an unknown video notice)");
+            pending.Add(new RewardedNotice((RewardedNoticeKind)kind, text, (ShowResult)result));
+        }
     }
 
     /// <summary>

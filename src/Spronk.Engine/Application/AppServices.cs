@@ -23,11 +23,13 @@ public sealed class AppServices
     /// <summary>False on the desktop.</summary>
     public bool IsMobilePlatform { get; set; }
 
+    /// <summary>True once the game has asked to quit; the host ends the frame loop.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Addresses actually handed to the platform, newest last.</summary>
     public List<string> OpenedAddresses { get; } = new();
 
+    /// <summary>Saves the preferences and asks the host to end the game.</summary>
     public void Quit()
     {
         QuitRequested = true;
@@ -35,6 +37,7 @@ public sealed class AppServices
         platform?.Quit();
     }
 
+    /// <summary>Asks the platform to free memory held by discarded objects.</summary>
     public void CollectGarbage() => platform?.CollectGarbage();
 
     /// <summary>Opens an http or https address; anything else is refused with a log line.</summary>

@@ -15,17 +15,20 @@ public sealed class DebugLog
     private readonly Action<string>? sink;
     private readonly Action<string>? userSink;
 
+    /// <summary>A log that keeps its recent lines and also hands each one to <paramref name="sink"/>, if given.</summary>
     public DebugLog(Action<string>? sink = null, Action<string>? userSink = null)
     {
         this.sink = sink;
         this.userSink = userSink;
     }
 
+    /// <summary>The recent lines, oldest first.</summary>
     public IReadOnlyCollection<string> Lines => lines;
 
     /// <summary>Lines written since the world began, dropped ones included.</summary>
     public long Written { get; private set; }
 
+    /// <summary>Adds a line (the oldest goes once the log is full) and passes it to the sink.</summary>
     public void Write(string line)
     {
         Written++;
@@ -41,7 +44,9 @@ public sealed class DebugLog
         userSink?.Invoke(line);
     }
 
+    /// <summary>Whether one of the recent lines is exactly <paramref name="line"/>.</summary>
     public bool Contains(string line) => lines.Contains(line);
 
+    /// <summary>Forgets the recent lines; the count of lines written stays.</summary>
     public void Clear() => lines.Clear();
 }

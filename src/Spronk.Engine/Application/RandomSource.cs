@@ -1,21 +1,35 @@
 namespace Spronk.Engine.Application;
 
-/// <summary>Hands out the world's random generators: seeded from one seed, or from the clock.</summary>
+/// <summary>
+/// Hands out the world's random generators. Every generator derives from one seed: the one given, or one drawn
+/// once at start-up, so any run can be played again. Each scene load reseeds them all from a scene seed, which
+/// is all a replay needs to keep to draw the same numbers.
+/// </summary>
 public sealed class RandomSource
 {
-    private readonly int? seed;
     private readonly Dictionary<string, Random> named = new();
+    private readonly Random sceneSeeds;
+    private int baseSeed;
 
+    /// <summary>Generators all seeded from <paramref name="seed"/>, or from the clock when it is null.</summary>
     public RandomSource(int? seed)
     {
-        this.seed = seed;
+        WorldSeed = seed ?? System.Random.Shared.Next();
+        sceneSeeds = new Random(WorldSeed);
+        baseSeed = WorldSeed;
         Engine = Create("engine");
     }
 
-    /// <summary>The engine's own generator (template choice and the like).</summary>
-    public Random Engine { get; }
+    /// <summary>The seed the world began with.</summary>
+    public int WorldSeed { get; }
 
-    /// <summary>The generator of one name, created on first use and kept for the world's life.</summary>
+    /// <summary>The seed every generator now derives from (the current scene's).</summary>
+    public int CurrentSeed => baseSeed;
+
+    /// <summary>The engine's own generator (template choice and the like).</summary>
+    public Random Engine { get; private set; }
+
+    /// <summary>The generator of one name, created on first use and kept until the next reseed.</summary>
     public Random Named(string name)
     {
         if (!named.TryGetValue(name, out var r))
@@ -29,8 +43,18 @@ public sealed class RandomSource
     /// <summary>A value in [0, max).</summary>
     public int Range(int maxExclusive) => Engine.Next(maxExclusive);
 
-    private Random Create(string name) =>
-        seed is { } s ? new Random(unchecked(s * 31 + StableHash(name))) : new Random();
+    /// <summary>The next scene's seed, drawn from the world's seed.</summary>
+    internal int NextSceneSeed() => sceneSeeds.Next();
+
+    /// <summary>Starts every generator afresh from <paramref name="seed"/>.</summary>
+    internal void Reseed(int seed)
+    {
+        baseSeed = seed;
+        named.Clear();
+        Engine = Create("engine");
+    }
+
+    private Random Create(string name) => new(unchecked(baseSeed * 31 + StableHash(name)));
 
     private static int StableHash(string text)
     {

@@ -5,15 +5,21 @@ namespace Spronk.Engine.Audio;
 /// <summary>Plays a clip (music on loop) or one-shot effects through the host's audio output.</summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>The clip <see cref="Play"/> plays (music or a long sound).</summary>
     public AudioClip? Clip { get; set; }
+    /// <summary>Whether <see cref="Play"/> repeats the clip without end.</summary>
     public bool Loop { get; set; }
+    /// <summary>Loudness from 0 (silent) to 1.</summary>
     public float Volume { get; set; } = 1f;
+    /// <summary>True between <see cref="Play"/> and <see cref="Stop"/>.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>One-shot clips played so far (for tests and the dump).</summary>
     public int OneShotCount { get; private set; }
+    /// <summary>The last clip played with <see cref="PlayOneShot"/>, or null.</summary>
     public AudioClip? LastOneShot { get; private set; }
 
+    /// <summary>Starts <see cref="Clip"/>; without a clip nothing happens.</summary>
     public void Play()
     {
         if (Clip is null) return;
@@ -21,6 +27,7 @@ public sealed class AudioSource : Component
         World.Audio?.Play(this, Clip, Loop);
     }
 
+    /// <summary>Stops <see cref="Clip"/> if it plays.</summary>
     public void Stop()
     {
         if (!IsPlaying) return;
@@ -37,6 +44,7 @@ public sealed class AudioSource : Component
     // The source's own sequence: drawing from the world's generator would move every later platform of a seeded run.
     private uint jitterState = 0x9E3779B9u;
 
+    /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays.</summary>
     public void PlayOneShot(AudioClip clip)
     {
         OneShotCount++;
@@ -53,6 +61,7 @@ public sealed class AudioSource : Component
         return jitterState / (float)uint.MaxValue * 2f - 1f;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDetached()
     {
         if (IsPlaying) World.Audio?.Stop(this);

@@ -3,6 +3,7 @@ namespace Spronk.Engine.Audio;
 /// <summary>Small tone generator for the game's synthesised sounds.</summary>
 public static class Synth
 {
+    /// <summary>Samples per second of every synthesised clip.</summary>
     public const int SampleRate = 44100;
 
     /// <summary>A tone sliding from one pitch to another with an attack-decay envelope.</summary>

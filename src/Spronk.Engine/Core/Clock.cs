@@ -17,6 +17,7 @@ public sealed class Clock
     /// <summary>Scaled step of the current frame.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Real step of the current frame, whatever the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>1 for normal speed, 0 frozen.</summary>
@@ -24,6 +25,20 @@ public sealed class Clock
 
     /// <summary>Frames run so far; the current frame's number while it runs.</summary>
     public long FrameCount { get; private set; }
+
+    internal ClockState Capture() =>
+        new(Time, UnscaledTime, accumulator, DeltaTime, UnscaledDeltaTime, TimeScale, FrameCount);
+
+    internal void Restore(ClockState state)
+    {
+        Time = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        accumulator = state.Accumulator;
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        TimeScale = state.TimeScale;
+        FrameCount = state.FrameCount;
+    }
 
     internal void Advance(float realStep)
     {

@@ -16,8 +16,11 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The world the scene lives in.</summary>
     public World World { get; }
+    /// <summary>The scene's name in the catalog.</summary>
     public string Name { get; }
+    /// <summary>The scene's place in the catalog, from 0.</summary>
     public int BuildIndex { get; }
 
     /// <summary>How the host draws this scene's world: sky, fog, light.</summary>
@@ -26,6 +29,7 @@ public sealed class Scene
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>True once a load has replaced the scene.</summary>
     public bool IsUnloaded { get; private set; }
 
     /// <summary>Creates an empty object; while a build is open its behaviours wake up when the build closes.</summary>
@@ -64,12 +68,14 @@ public sealed class Scene
     /// <summary>Opens a build: objects created until the matching <see cref="EndBuild"/> wake up together.</summary>
     public void BeginBuild() => buildDepth++;
 
+    /// <summary>Closes a build opened with <see cref="BeginBuild"/>; the outermost one wakes what it built.</summary>
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
         WakePending();
     }
 
+    /// <summary>The first active object with this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var o in objects)
@@ -85,6 +91,7 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object, or null.</summary>
     public T? FindBehaviour<T>() where T : class
     {
         foreach (var o in objects)

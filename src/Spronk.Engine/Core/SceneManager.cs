@@ -16,14 +16,19 @@ public sealed class SceneManager
         Catalog = catalog;
     }
 
+    /// <summary>The scenes that can be loaded.</summary>
     public SceneCatalog Catalog { get; }
 
+    /// <summary>The loaded scene; throws before the first load.</summary>
     public Scene Active => active ?? throw new InvalidOperationException("No scene has been loaded.");
 
+    /// <summary>True once a scene has been loaded.</summary>
     public bool HasActive => active is not null;
 
+    /// <summary>The loaded scene's name, or "" before the first load.</summary>
     public string ActiveName => active?.Name ?? "";
 
+    /// <summary>The loaded scene's build index, or -1 before the first load.</summary>
     public int ActiveIndex => active?.BuildIndex ?? -1;
 
     /// <summary>Scenes loaded since the world began (the first load counts).</summary>
@@ -52,6 +57,7 @@ public sealed class SceneManager
         pendingIndex = buildIndex;
     }
 
+    /// <summary>True when a load has been asked for and waits for the end of the frame.</summary>
     public bool IsLoadPending => pendingIndex >= 0;
 
     internal void LoadNow(string name)
@@ -67,8 +73,10 @@ public sealed class SceneManager
         using var _ = world.Enter();
         var index = pendingIndex;
         pendingIndex = -1;
+        if (!world.Replays.AllowSceneLoad()) return;
         if (active is not null)
         {
+            world.Replays.OnSceneLeaving();
             active.Unload();
             world.Tweens.KillAll();
             world.Delayed.Clear();
@@ -77,6 +85,7 @@ public sealed class SceneManager
             world.Ui.Clear();
             world.OnSceneUnloaded();
         }
+        world.Replays.OnSceneLoading(Catalog.NameAt(index));
         var scene = new Scene(world, Catalog.NameAt(index), index);
         active = scene;
         LoadCount++;

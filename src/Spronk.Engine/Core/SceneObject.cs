@@ -14,12 +14,19 @@ public sealed class SceneObject
         ActiveInHierarchy = true;
     }
 
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; }
+    /// <summary>The world of its scene.</summary>
     public World World => Scene.World;
+    /// <summary>The object's name (not unique).</summary>
     public string Name { get; set; }
+    /// <summary>The object's tag; "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
+    /// <summary>Its place, rotation, scale and parent.</summary>
     public Transform Transform { get; }
+    /// <summary>Its components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
+    /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The object's own active flag.</summary>
@@ -28,6 +35,7 @@ public sealed class SceneObject
     /// <summary>Its own flag and every parent's flag.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>Sets the object's own active flag; children follow, and behaviours wake up when first active.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
@@ -46,6 +54,7 @@ public sealed class SceneObject
         for (var i = 0; i < children.Count; i++) children[i].Owner.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Creates and attaches a component of type <typeparamref name="T"/>.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -63,6 +72,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first of its components of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -70,6 +80,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, or null.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();
@@ -105,5 +116,6 @@ public sealed class SceneObject
         for (var left = children.Count; left > 0 && children.Count > 0; left--) children[0].Owner.Destroy();
     }
 
+    /// <summary>The object's path from its root, for logs and failures.</summary>
     public override string ToString() => Transform.Path;
 }

@@ -43,13 +43,17 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject Owner { get; }
+    /// <summary>The parent, or null at the root of the scene.</summary>
     public Transform? Parent { get; private set; }
+    /// <summary>The children, in the order they were parented.</summary>
     public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     /// <summary>Moves on whenever the world placement may have changed; lets others keep values derived from it.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -60,6 +64,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
@@ -70,6 +75,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -127,7 +133,9 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The object's own down direction in world space.</summary>
     public Vector3 Down => Vector3.Transform(-Vector3.UnitY, Rotation);
+    /// <summary>The object's own forward (+Z) direction in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>Local-to-world matrix.</summary>
@@ -144,8 +152,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A point of this object's local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world-space point, in this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         worldToLocal ??= new StrongBox<Matrix4x4>();

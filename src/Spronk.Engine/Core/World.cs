@@ -2,6 +2,7 @@ using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.Input;
 using Spronk.Engine.Physics;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Spronk.Engine.Timing;
 using Spronk.Engine.Tweening;
@@ -19,12 +20,13 @@ public sealed class World
     public const float MaxFrameStep = 1f / 3f;
 
     [ThreadStatic] private static World? current;
-    private static readonly Action<Behaviour> update = static b => b.Update();
+    private static readonly Action<Behaviour> RunUpdate = static b => b.Update();
     private readonly List<Behaviour> whilePaused = new();
     private bool dirty;
     private readonly Action<Behaviour> takeStartRoutine;
     private IEnumerator<Wait>? startedRoutine;
 
+    /// <summary>A world with every service, built from <paramref name="options"/>; no scene is loaded yet.</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -46,25 +48,40 @@ public sealed class World
         Ads = new AdsService(this);
         RewardedVideo = new RewardedVideoService(this);
         Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
+        var library = options.ReplayFolder is { } folder ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) : null;
+        Replays = new ReplayService(this, library, options.WallClock);
         takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 
     /// <summary>The world stepping on this thread; static helpers of the game reach their world through it.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
+    /// <summary>The world stepping on this thread, or null.</summary>
     public static World? CurrentOrNull => current;
 
+    /// <summary>What the host handed this world.</summary>
     public WorldOptions Options { get; }
+    /// <summary>Frame count, time, steps and the time scale.</summary>
     public Clock Time { get; }
+    /// <summary>The scene catalog and the loaded scene.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>The running tweens.</summary>
     public TweenEngine Tweens { get; }
+    /// <summary>Operations called by name after a delay.</summary>
     public DelayedCalls Delayed { get; }
+    /// <summary>The running timed routines.</summary>
     public RoutineScheduler Routines { get; }
+    /// <summary>Colliders, bodies, rays and contacts.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>This frame's pointer, touches, keys and pad.</summary>
     public InputState Input { get; }
+    /// <summary>The UI rectangles and buttons and where clicks go.</summary>
     public UiSystem Ui { get; }
+    /// <summary>The saved integers that outlive scenes and launches.</summary>
     public PreferenceStore Prefs { get; }
+    /// <summary>The debug log.</summary>
     public DebugLog Log { get; }
+    /// <summary>Named text settings with the host's overrides.</summary>
     public Settings Settings { get; }
 
     /// <summary>The player's own choices (volumes, reduced motion, UI scale), shared with the host.</summary>
@@ -72,10 +89,17 @@ public sealed class World
 
     /// <summary>The player's display choices (fullscreen, frame cap, vertical sync), honoured by a window.</summary>
     public DisplaySettings Display { get; }
+    /// <summary>The world's random generators.</summary>
     public RandomSource Random { get; }
+    /// <summary>Frame rate, quitting, memory and opening addresses.</summary>
     public AppServices App { get; }
+    /// <summary>Banners and the interstitial.</summary>
     public AdsService Ads { get; }
+    /// <summary>Rewarded videos and their listeners.</summary>
     public RewardedVideoService RewardedVideo { get; }
+
+    /// <summary>Records every scene at the input layer, keeps runs as replays and carries requests to watch one.</summary>
+    public ReplayService Replays { get; }
 
     /// <summary>The host's speakers; null plays nothing.</summary>
     public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
@@ -134,9 +158,13 @@ public sealed class World
         if (Paused) PausedFrame(real);
         else RunningFrame(real);
         draw?.Invoke();
-        if (!Scenes.IsLoadPending) return;
-        Paused = false;
-        Sweep();
+        if (Scenes.IsLoadPending)
+        {
+            Paused = false;
+            Sweep();
+        }
+        // The replay's frame ends here, where a load would leave the scene, so both see the same world.
+        Replays.OnFrameEnd();
         Scenes.ApplyPendingLoad();
     }
 
@@ -168,12 +196,12 @@ public sealed class World
     private void RunningFrame(float real)
     {
         Time.Advance(real);
-        SampleInput();
+        SampleInput(real);
         Input.Steering.Update(Input, Time.DeltaTime);
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
-        RunUpdates(update);
+        RunUpdates(RunUpdate);
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
@@ -188,22 +216,24 @@ public sealed class World
     // Advertisements live outside the game's time: a paused game still lets them load, play and close.
     private void PausedFrame(float real)
     {
-        SampleInput();
+        SampleInput(real);
         Ui.DispatchClicks(UiLayers.Pause);
         AdvanceAds(real);
         for (var i = 0; i < whilePaused.Count; i++)
         {
             var b = whilePaused[i];
-            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, update);
+            if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Guard(b, RunUpdate);
         }
         Sweep();
     }
 
-    private void SampleInput()
+    // Every frame, paused or not, reads its input here, and the replay records it right after.
+    private void SampleInput(float real)
     {
         Input.BeginSample();
         InputSource?.Sample(Input, this);
         Input.EndSample();
+        Replays.OnInputSampled(real);
     }
 
     // Nobody is paid for a video played to an empty room: its clock waits while the window has no focus.
@@ -280,6 +310,7 @@ public sealed class World
         }
     }
 
+    /// <summary>Logs an exception a script threw in <paramref name="where"/> and counts it; the frame goes on.</summary>
     public void ReportError(string where, Exception e)
     {
         ErrorCount++;

@@ -6,10 +6,12 @@ namespace Spronk.Engine.Core;
 /// <summary>What a host hands a new world.</summary>
 public sealed class WorldOptions
 {
-    /// <summary>Seed of every random generator; null seeds from the clock.</summary>
+    /// <summary>Seed of every random generator; null draws one seed at start-up (kept, so the run can be replayed).</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Where the preferences live between launches; null keeps them in memory.</summary>
     public IPreferenceStorage? Storage { get; init; }
+    /// <summary>The scenes the world can load; null is an empty catalog.</summary>
     public SceneCatalog? Catalog { get; init; }
 
     /// <summary>Receives every debug log line as it is written (the desktop prints them to standard error).</summary>
@@ -23,6 +25,12 @@ public sealed class WorldOptions
 
     /// <summary>The platform's own services: opening addresses, quitting, freeing memory.</summary>
     public IPlatform? Platform { get; init; }
+
+    /// <summary>Folder the kept replays are written to; null keeps them in memory only.</summary>
+    public string? ReplayFolder { get; init; }
+
+    /// <summary>The wall clock that dates kept replays (UTC); null reads the machine's. Nothing else reads it.</summary>
+    public Func<DateTime>? WallClock { get; init; }
 
     /// <summary>The player's settings the host loaded; null starts from the defaults.</summary>
     public PlayerSettings? PlayerSettings { get; init; }

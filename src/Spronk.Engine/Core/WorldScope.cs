@@ -7,5 +7,6 @@ public readonly struct WorldScope : IDisposable
 
     internal WorldScope(World? previous) => this.previous = previous;
 
+    /// <summary>Makes the world that was current before this scope current again.</summary>
     public void Dispose() => World.RestoreCurrent(previous);
 }

@@ -19,12 +19,14 @@ public static class DumpWriter
 {
     private static readonly JsonWriterOptions Options = new() { Indented = true };
 
+    /// <summary>Writes the dump of <paramref name="world"/> to the file at <paramref name="path"/>, replacing it.</summary>
     public static void WriteFile(World world, string path, DumpExtension? extension = null)
     {
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         Write(world, file, extension);
     }
 
+    /// <summary>Writes the dump of <paramref name="world"/> as one indented JSON object to <paramref name="stream"/>.</summary>
     public static void Write(World world, Stream stream, DumpExtension? extension = null)
     {
         using var writer = new Utf8JsonWriter(stream, Options);

@@ -6,8 +6,10 @@ namespace Spronk.Engine.Hosting;
 /// <summary>Runs a world with no window: a fixed step per frame, a virtual 540 × 960 screen, input from code.</summary>
 public sealed class HeadlessHost
 {
+    /// <summary>The fixed step of a frame unless another is given: a sixtieth of a second.</summary>
     public const float DefaultStep = 1f / 60f;
 
+    /// <summary>A host for a new world from <paramref name="options"/>, stepping <paramref name="step"/> seconds a frame on a virtual screen of the given size.</summary>
     public HeadlessHost(WorldOptions options, float step = DefaultStep, int screenWidth = 540, int screenHeight = 960)
     {
         World = new World(options);
@@ -16,18 +18,22 @@ public sealed class HeadlessHost
         World.Input.ScreenHeight = screenHeight;
     }
 
+    /// <summary>The world this host runs.</summary>
     public World World { get; }
+    /// <summary>Seconds of real time each frame advances.</summary>
     public float Step { get; set; }
 
     /// <summary>Stands in for a window's drawing: called where a host draws, before a requested load applies.</summary>
     public Action? Draw { get; set; }
 
+    /// <summary>Takes each frame's input from <paramref name="source"/>.</summary>
     public HeadlessHost WithInput(IInputSource source)
     {
         World.InputSource = source;
         return this;
     }
 
+    /// <summary>Loads <paramref name="scene"/>, or the catalog's first scene when it is null.</summary>
     public HeadlessHost Boot(string? scene = null)
     {
         World.Boot(scene);

@@ -29,6 +29,7 @@ public sealed class ScriptedInput : IInputSource
     /// <param name="beneath">Input the script plays over, sampled first each frame; null for the script alone.</param>
     public ScriptedInput(IInputSource? beneath = null) => this.beneath = beneath;
 
+    /// <summary>Adds one event; events play in frame order whatever order they were added in.</summary>
     public ScriptedInput Add(InputEvent e)
     {
         events.Add(e);
@@ -36,6 +37,7 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Adds every event of <paramref name="list"/>.</summary>
     public ScriptedInput AddRange(IEnumerable<InputEvent> list)
     {
         foreach (var e in list) events.Add(e);
@@ -51,6 +53,7 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Applies the events due in this host frame over what lies beneath.</summary>
     public void Sample(InputState state, World world)
     {
         beneath?.Sample(state, world);

@@ -3,7 +3,7 @@ namespace Spronk.Engine.Input;
 /// <summary>What the player last used: the hints and the focus ring follow it.</summary>
 public enum InputDevice
 {
-    /// <summary>The mouse, or a finger.</summary>
+    /// <summary>The mouse or a finger.</summary>
     Pointer,
 
     /// <summary>The keyboard.</summary>

@@ -49,6 +49,24 @@ public sealed class Steering
         StartPressed = false;
     }
 
+    /// <summary>What outlives a scene load (the device, the stick's last lean, the last pointer), for a replay's start.</summary>
+    internal void Save(Replays.ByteWriter w)
+    {
+        w.Byte((byte)Device);
+        w.Byte(stickWasOut ? (byte)1 : (byte)0);
+        w.Single(lastPointer.X);
+        w.Single(lastPointer.Y);
+    }
+
+    internal void Load(Replays.ByteReader r)
+    {
+        var device = r.Byte();
+        if (device > (byte)InputDevice.Gamepad) throw new Replays.ReplayFormatException("the replay is damaged (an unknown input device)");
+        Device = (InputDevice)device;
+        stickWasOut = r.Byte() != 0;
+        lastPointer = new System.Numerics.Vector2(r.Single(), r.Single());
+    }
+
     internal void Update(InputState input, float dt)
     {
         var pad = input.Pad;

@@ -7,6 +7,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 
+    /// <summary>The box's size in the object's local space, before its scale.</summary>
     public Vector3 Size
     {
         get => size;

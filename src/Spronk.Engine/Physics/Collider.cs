@@ -62,5 +62,6 @@ public abstract class Collider : Component
     /// <summary>For the shape's own settings: the kept world shape no longer holds.</summary>
     private protected void ShapeChanged() => shapeKept = false;
 
+    /// <inheritdoc/>
     protected internal override void OnAttached() => World.Physics.Register(this);
 }

@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) => this.world = world;
 
+    /// <summary>Every live collider, in the order they were attached.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 
     internal void Register(Collider collider)

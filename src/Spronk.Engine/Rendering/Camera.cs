@@ -8,7 +8,9 @@ public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>Distance of the near clipping plane.</summary>
     public float Near { get; set; } = 0.3f;
+    /// <summary>Distance of the far clipping plane.</summary>
     public float Far { get; set; } = 400f;
 
     /// <summary>Width over height of the view; follows the screen.</summary>

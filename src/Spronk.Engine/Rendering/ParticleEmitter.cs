@@ -6,11 +6,16 @@ namespace Spronk.Engine.Rendering;
 /// <summary>A burst of small particles, simulated in scaled time so hosts only draw them.</summary>
 public sealed class ParticleEmitter : Behaviour
 {
+    /// <summary>One particle of a burst, as the host draws it.</summary>
     public struct Particle
     {
+        /// <summary>Where it is in world space.</summary>
         public Vector3 Position;
+        /// <summary>Units a second it moves in world space.</summary>
         public Vector3 Velocity;
+        /// <summary>Seconds since it was thrown.</summary>
         public float Age;
+        /// <summary>Seconds it lives.</summary>
         public float Life;
 
         /// <summary>One of the burst's second kind (see <see cref="SecondCount"/>).</summary>
@@ -19,11 +24,17 @@ public sealed class ParticleEmitter : Behaviour
 
     private Particle[] particles = Array.Empty<Particle>();
 
+    /// <summary>How many particles one <see cref="Play"/> throws.</summary>
     public int BurstCount { get; set; } = 12;
+    /// <summary>How fast the particles leave, in units a second.</summary>
     public float Speed { get; set; } = 3f;
+    /// <summary>Seconds a particle lives, at the most.</summary>
     public float Lifetime { get; set; } = 0.5f;
+    /// <summary>A particle's size in units.</summary>
     public float Size { get; set; } = 0.15f;
+    /// <summary>Upward acceleration of the particles (negative pulls them down).</summary>
     public float Gravity { get; set; } = -6f;
+    /// <summary>What the particles are drawn with.</summary>
     public Material Material { get; set; } = null!;
 
     /// <summary>What each particle is drawn as: tumbling chips by default, round drops or cut glints.</summary>
@@ -37,21 +48,34 @@ public sealed class ParticleEmitter : Behaviour
     /// emitter so a mixed effect costs one behaviour; none when 0.
     /// </summary>
     public int SecondCount { get; set; }
+
+    /// <summary>The second kind's surface; without one, the second kind is drawn like the first.</summary>
     public Material? SecondMaterial { get; set; }
+
+    /// <summary>What the second kind is drawn as.</summary>
     public Shape SecondShape { get; set; } = Shape.Sphere;
+
+    /// <summary>The second kind's launch speed (units a second).</summary>
     public float SecondSpeed { get; set; } = 3f;
+
+    /// <summary>The second kind's size at launch; it shrinks over its life like the first.</summary>
     public float SecondSize { get; set; } = 0.1f;
+
+    /// <summary>How steeply the second kind rises (see <see cref="Rise"/>).</summary>
     public float SecondRise { get; set; } = 1f;
 
     /// <summary>Live particles (Age below Life) are drawn.</summary>
     public ReadOnlySpan<Particle> Particles => particles;
 
+    /// <summary>How many bursts have been thrown.</summary>
     public int PlayCount { get; private set; }
+    /// <summary>True while particles of a burst are alive.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Room for a burst from the start, so the first landing on a fresh copy allocates nothing.</summary>
     protected internal override void Awake() => particles = new Particle[BurstCount + SecondCount];
 
+    /// <summary>Throws a new burst from the object's position, replacing what is left of the last.</summary>
     public void Play()
     {
         PlayCount++;
@@ -76,6 +100,7 @@ public sealed class ParticleEmitter : Behaviour
         IsPlaying = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (!IsPlaying) return;

@@ -6,7 +6,9 @@ namespace Spronk.Engine.Rendering;
 /// <summary>Draws one primitive with a material at the object's transform.</summary>
 public sealed class ShapeRenderer : Component
 {
+    /// <summary>The mesh drawn.</summary>
     public Shape Shape { get; set; } = Shape.Box;
+    /// <summary>What the mesh is drawn with.</summary>
     public Material Material { get; set; } = null!;
 
     /// <summary>Extra size of the primitive in the object's local space (kept apart from the scale tweens touch).</summary>

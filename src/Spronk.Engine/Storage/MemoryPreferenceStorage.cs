@@ -5,7 +5,15 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
 {
     private Dictionary<string, int> saved = new();
 
-    /// <summary>Successful saves so far.</summary>
+    /// <summary>Starts with nothing saved.</summary>
+    public MemoryPreferenceStorage()
+    {
+    }
+
+    /// <summary>Starts as if <paramref name="values"/> had been saved before (a replay's copy of a player's values).</summary>
+    public MemoryPreferenceStorage(IReadOnlyDictionary<string, int> values) => saved = new Dictionary<string, int>(values);
+
+    /// <summary>How many saves have happened.</summary>
     public int SaveCount { get; private set; }
 
     /// <summary>The values of the last save.</summary>

@@ -37,15 +37,18 @@ public sealed class RoutineScheduler
         return handle;
     }
 
+    /// <summary>Whether the run <paramref name="handle"/> refers to has neither ended nor been stopped.</summary>
     public bool IsRunning(RoutineHandle handle) =>
         handle.Slot >= 0 && handle.Slot < used && slots[handle.Slot].Generation == handle.Generation
         && slots[handle.Slot].Routine is not null;
 
+    /// <summary>Ends the run <paramref name="handle"/> refers to; an ended one is ignored.</summary>
     public void Stop(RoutineHandle handle)
     {
         if (IsRunning(handle)) Release(handle.Slot);
     }
 
+    /// <summary>Ends every routine <paramref name="owner"/> started.</summary>
     public void StopAll(Behaviour owner)
     {
         for (var i = 0; i < used; i++)

@@ -8,7 +8,9 @@ public readonly struct Wait
     /// <summary>Scaled seconds to wait; 0 means the next frame.</summary>
     public float Seconds { get; }
 
+    /// <summary>Resume in the next frame.</summary>
     public static Wait NextFrame => default;
 
+    /// <summary>Resume after <paramref name="seconds"/> of scaled time.</summary>
     public static Wait ForSeconds(float seconds) => new(seconds);
 }

@@ -3,6 +3,7 @@ namespace Spronk.Engine.Tweening;
 /// <summary>The easing curves: progress 0..1 in, eased progress out (0 at 0, 1 at 1).</summary>
 public static class Easing
 {
+    /// <summary>The eased progress of <paramref name="t"/> (0 to 1) along the curve <paramref name="ease"/>.</summary>
     public static float Apply(Ease ease, float t) => ease switch
     {
         Ease.Linear => t,

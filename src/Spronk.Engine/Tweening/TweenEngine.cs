@@ -35,35 +35,44 @@ public sealed class TweenEngine
     /// <summary>Set by <see cref="Init"/>; the game initialises once with the defaults.</summary>
     public bool Initialized { get; private set; }
 
+    /// <summary>The one-time initialisation with the defaults (tweens run on scaled time unless told otherwise).</summary>
     public void Init() => Initialized = true;
 
     /// <summary>Tweens running now.</summary>
     public int RunningCount { get; private set; }
 
+    /// <summary>Tweens the world X of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle MoveX(Transform target, float to, float duration) =>
         Start(target, TweenProperty.WorldX, new Vector4(target.Position.X, 0, 0, 0), new Vector4(to, 0, 0, 0), duration);
 
+    /// <summary>Tweens the world Y of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle MoveY(Transform target, float to, float duration) =>
         Start(target, TweenProperty.WorldY, new Vector4(target.Position.Y, 0, 0, 0), new Vector4(to, 0, 0, 0), duration);
 
+    /// <summary>Tweens the world Z of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle MoveZ(Transform target, float to, float duration) =>
         Start(target, TweenProperty.WorldZ, new Vector4(target.Position.Z, 0, 0, 0), new Vector4(to, 0, 0, 0), duration);
 
+    /// <summary>Tweens the local X of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle LocalMoveX(Transform target, float to, float duration) =>
         Start(target, TweenProperty.LocalX, new Vector4(target.LocalPosition.X, 0, 0, 0), new Vector4(to, 0, 0, 0), duration);
 
+    /// <summary>Tweens the local Y of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle LocalMoveY(Transform target, float to, float duration) =>
         Start(target, TweenProperty.LocalY, new Vector4(target.LocalPosition.Y, 0, 0, 0), new Vector4(to, 0, 0, 0), duration);
 
+    /// <summary>Tweens the local Z of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle LocalMoveZ(Transform target, float to, float duration) =>
         Start(target, TweenProperty.LocalZ, new Vector4(target.LocalPosition.Z, 0, 0, 0), new Vector4(to, 0, 0, 0), duration);
 
     /// <summary>Local scale to the same value on every axis.</summary>
     public TweenHandle Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
 
+    /// <summary>Tweens the local scale of <paramref name="target"/> to <paramref name="to"/>, axis by axis.</summary>
     public TweenHandle Scale(Transform target, Vector3 to, float duration) =>
         Start(target, TweenProperty.Scale, new Vector4(target.LocalScale, 0), new Vector4(to, 0), duration);
 
+    /// <summary>Tweens the colour of <paramref name="target"/> to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public TweenHandle Color(Material target, Color to, float duration)
     {
         var from = target.Color;

@@ -1,5 +1,3 @@
-using Spronk.Engine.Core;
-
 namespace Spronk.Engine.Tweening;
 
 /// <summary>
@@ -20,8 +18,10 @@ public readonly struct TweenHandle
     internal int Slot { get; }
     internal int Generation { get; }
 
+    /// <summary>True while the tween runs; false once it completed or was stopped.</summary>
     public bool IsActive => engine?.IsActive(this) ?? false;
 
+    /// <summary>Sets the easing curve.</summary>
     public TweenHandle Ease(Ease ease)
     {
         engine?.SetEase(this, ease);
@@ -35,12 +35,14 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> after every advance of the tween.</summary>
     public TweenHandle OnUpdate(Action callback)
     {
         engine?.SetOnUpdate(this, callback);
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> once, when the last leg ends (not when stopped).</summary>
     public TweenHandle OnComplete(Action callback)
     {
         engine?.SetOnComplete(this, callback);

@@ -8,6 +8,7 @@ public sealed class Button : Component
     private readonly List<ClickHandler> handlers = new();
     private UiRect? rect;
 
+    /// <summary>A button that is not interactable ignores clicks and is drawn greyed.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Esc and the pad's east button press it while its layer is the top one (Back, Cancel, OK).</summary>
@@ -18,6 +19,7 @@ public sealed class Button : Component
 
     /// <summary>Keys and pads may focus it; a button that only mirrors a key elsewhere can opt out.</summary>
     public bool Focusable { get; set; } = true;
+    /// <summary>The click handlers, in the order they run.</summary>
     public IReadOnlyList<ClickHandler> Handlers => handlers;
 
     /// <summary>Held down under the pointer in this frame (the pressed look).</summary>
@@ -29,8 +31,10 @@ public sealed class Button : Component
     /// <summary>The rectangle on the same object that takes the clicks; components stay once attached, so it is kept once found.</summary>
     internal UiRect? Rect => rect ??= Owner.GetComponent<UiRect>();
 
+    /// <inheritdoc/>
     protected internal override void OnAttached() => World.Ui.Register(this);
 
+    /// <summary>Adds a handler that calls <paramref name="call"/>, the operation <paramref name="operation"/> of <paramref name="target"/>.</summary>
     public Button OnClick(Behaviour target, string operation, Action call)
     {
         handlers.Add(new ClickHandler(target, operation, call));

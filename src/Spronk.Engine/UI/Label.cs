@@ -6,12 +6,16 @@ namespace Spronk.Engine.UI;
 /// <summary>A text label drawn in its rectangle with the scalable font.</summary>
 public sealed class Label : Component
 {
+    /// <summary>The text shown.</summary>
     public string Text { get; set; } = "";
 
     /// <summary>Font size in reference units.</summary>
     public float FontSize { get; set; } = 56f;
+    /// <summary>The text's colour.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>Where in its rectangle the text stands, across.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>Whether the bold face is used.</summary>
     public bool Bold { get; set; } = true;
 
     /// <summary>A soft dark shadow so white text reads on sea and meadow alike.</summary>

@@ -3,30 +3,30 @@ namespace Spronk.Engine.UI;
 /// <summary>One step of menu navigation asked for by a key or a pad button in this frame.</summary>
 public enum NavCommand
 {
-    /// <summary>Nothing asked.</summary>
+    /// <summary>Nothing asked for in this frame.</summary>
     None,
 
-    /// <summary>To the nearest button above.</summary>
+    /// <summary>Move the focus to the button above.</summary>
     Up,
 
-    /// <summary>To the nearest button below.</summary>
+    /// <summary>Move the focus to the button below.</summary>
     Down,
 
-    /// <summary>To the nearest button on the left.</summary>
+    /// <summary>Move the focus to the button on the left.</summary>
     Left,
 
-    /// <summary>To the nearest button on the right.</summary>
+    /// <summary>Move the focus to the button on the right.</summary>
     Right,
 
-    /// <summary>To the next button in reading order (Tab), round to the first.</summary>
+    /// <summary>Move the focus to the next button in order.</summary>
     Next,
 
-    /// <summary>To the previous button in reading order (Shift+Tab).</summary>
+    /// <summary>Move the focus to the previous button in order.</summary>
     Previous,
 
     /// <summary>Press the focused button.</summary>
     Press,
 
-    /// <summary>Press the top card's back button.</summary>
+    /// <summary>Press the top layer's cancel button.</summary>
     Back,
 }

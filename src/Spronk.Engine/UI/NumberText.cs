@@ -9,6 +9,7 @@ public static class NumberText
     /// <summary>Numbers below this come from the table.</summary>
     public const int TableSize = 10_000;
 
+    /// <summary>The text of <paramref name="value"/>; the same string every time below <see cref="TableSize"/>.</summary>
     public static string Of(int value) => (uint)value < TableSize ? Table.Texts[value] : value.ToString();
 
     // Built on first use and never changed after, so every world may share it.

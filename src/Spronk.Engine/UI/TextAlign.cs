@@ -1,3 +1,14 @@
 namespace Spronk.Engine.UI;
 
-public enum TextAlign { Left, Center, Right }
+/// <summary>Where a label's text stands across its rectangle.</summary>
+public enum TextAlign
+{
+    /// <summary>Against the left edge.</summary>
+    Left,
+
+    /// <summary>In the middle.</summary>
+    Center,
+
+    /// <summary>Against the right edge.</summary>
+    Right,
+}

@@ -73,6 +73,20 @@ public sealed class UiFocus
         else Remember(Move(Focused, command), layer);
     }
 
+    /// <summary>What outlives a scene load (the ring's state, the last pointer), for a replay's start.</summary>
+    internal void Save(Replays.ByteWriter w)
+    {
+        w.Byte(RingVisible ? (byte)1 : (byte)0);
+        w.Single(lastPointer.X);
+        w.Single(lastPointer.Y);
+    }
+
+    internal void Load(Replays.ByteReader r)
+    {
+        RingVisible = r.Byte() != 0;
+        lastPointer = new Vector2(r.Single(), r.Single());
+    }
+
     internal void Clear()
     {
         repeat.Reset();

@@ -10,12 +10,18 @@ namespace Spronk.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Width of the reference space the UI is laid out in.</summary>
     public const float ReferenceWidth = 1080f;
+    /// <summary>Height of the reference space the UI is laid out in.</summary>
     public const float ReferenceHeight = 1920f;
 
+    /// <summary>The top-left anchor in the parent, from (0, 0) to (1, 1).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    /// <summary>The bottom-right anchor in the parent; equal to <see cref="AnchorMin"/> pins a point.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Offset of the centre from the anchors' centre, in reference units.</summary>
     public Vector2 Position { get; set; }
+    /// <summary>Size in reference units, added to the span between the anchors.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>
@@ -31,6 +37,7 @@ public sealed class UiRect : Component
     /// <summary>Set from the creation order; later elements draw on top within a layer.</summary>
     internal long Sequence { get; set; }
 
+    /// <inheritdoc/>
     protected internal override void OnAttached() => World.Ui.Register(this);
 
     /// <summary>Pixels per reference unit for a screen: the reference space fits inside the window.</summary>

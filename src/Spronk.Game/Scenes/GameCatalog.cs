@@ -1,3 +1,4 @@
+using System.Reflection;
 using Spronk.Engine.Core;
 using Tallbeck.Spronk.Scenes.Common;
 using Tallbeck.Spronk.Scenes.Menu;
@@ -8,6 +9,12 @@ namespace Tallbeck.Spronk.Scenes;
 /// <summary>The scenes of the game in build order; the first is opened at launch.</summary>
 public static class GameCatalog
 {
+    /// <summary>
+    /// Version of the rules: raise it with any change to what a run does with the same seed and input (a bounce,
+    /// the spawn rule, scoring), so replays recorded under the old rules are refused instead of playing wrong.
+    /// </summary>
+    public const int RulesVersion = 1;
+
     public static SceneCatalog Create() => Build(static run => run);
 
     /// <summary>
@@ -17,7 +24,8 @@ public static class GameCatalog
     public static SceneCatalog CreateForDevelopers() => Build(DebugKey.InRun)
         .Add(RendererShowcase.Name, RendererShowcase.Build);
 
-    private static SceneCatalog Build(Func<Action<Scene>, Action<Scene>> run) => new SceneCatalog()
+    private static SceneCatalog Build(Func<Action<Scene>, Action<Scene>> run) =>
+        new SceneCatalog { RulesVersion = RulesVersion, GameVersion = Version() }
         .Add(SceneNames.MainMenu, PausePanel.InMenu(MainMenuScene.Build))
         .Add(SceneNames.BoatEndless, run(PausePanel.InRun(ModeScenes.BuildBoatEndless)))
         .Add(SceneNames.CowEndless, run(PausePanel.InRun(ModeScenes.BuildCowEndless)))
@@ -25,4 +33,11 @@ public static class GameCatalog
         .Add(SceneNames.CowTimeTrial, run(PausePanel.InRun(ModeScenes.BuildCowTimeTrial)))
         .Add(SceneNames.BoatChallenge, run(PausePanel.InRun(ModeScenes.BuildBoatChallenge)))
         .Add(SceneNames.CowChallenge, run(PausePanel.InRun(ModeScenes.BuildCowChallenge)));
+
+    private static string Version()
+    {
+        var assembly = typeof(GameCatalog).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0";
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
-using Spronk.Engine.UI;
 using static Tallbeck.Spronk.Scenes.Common.UiKit;
 using ShapeKind = Spronk.Engine.Rendering.Shape;
 

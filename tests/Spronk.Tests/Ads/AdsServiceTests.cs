@@ -30,7 +30,10 @@ public class AdsServiceTests
         var box = BannerLayout.Rect(slot, w, h);
         Assert.Equal(new UiBox(x, y, width, height), box with
         {
-            X = MathF.Round(box.X, 3), Y = MathF.Round(box.Y, 3), Width = MathF.Round(box.Width, 3), Height = MathF.Round(box.Height, 3),
+            X = MathF.Round(box.X, 3),
+            Y = MathF.Round(box.Y, 3),
+            Width = MathF.Round(box.Width, 3),
+            Height = MathF.Round(box.Height, 3),
         });
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spronk.Engine.Ads;
-using Spronk.Engine.Core;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Scenes.Ads;

@@ -11,9 +11,10 @@ namespace Spronk.Tests.Feel;
 public class GameOverFeelTests
 {
     /// <summary>Lands every bounce for a while, then misses; returns once the game-over panel shows.</summary>
-    private static GameHarness ScoreThenLose(int best, double seconds = 3)
+    private static GameHarness ScoreThenLose(int best, double seconds = 3, bool reducedMotion = false)
     {
         var h = RunFixture.Load(SceneNames.BoatEndless, new Dictionary<string, int> { ["_BESTSCORE"] = best });
+        h.World.PlayerSettings.ReducedMotion = reducedMotion;
         h.World.Ads.InterstitialLoadSeconds = 600f;
         h.FloorUnderTrack<Platform>();
         h.Press(0.5f, 0.8f).Seconds(seconds);
@@ -38,6 +39,15 @@ public class GameOverFeelTests
         Assert.Equal(score.ToString(), shown[^1]);
         // The run's own numbers hide behind the card.
         Assert.False(h.Active("pointText") || h.Active("diamondPill"));
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_card_and_the_new_best_stand_still()
+    {
+        var h = ScoreThenLose(best: 1, reducedMotion: true).Step(2);
+        Assert.True(h.Active("NewBest"));
+        Assert.Equal(h.Run().point.ToString(), h.Text("CurrentDistanceText"));
+        Assert.Equal(new System.Numerics.Vector2(880f, 1200f), h.Find("FailCard")!.GetComponent<UiRect>()!.Size);
     }
 
     [Fact]

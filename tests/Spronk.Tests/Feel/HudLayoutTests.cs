@@ -1,5 +1,4 @@
 using Spronk.Engine.Ads;
-using Spronk.Engine.UI;
 using Spronk.Tests.Run;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
@@ -25,7 +24,9 @@ public class HudLayoutTests
     {
         var h = RunFixture.Load(scene).Step();
         AssertClear(h, "start");
-        h.Press(0.5f, 0.8f).Seconds(1.5);
+        // The built-in player keeps the run alive whatever the seed puts where, so the HUD is the one of play.
+        h.Autoplay().Seconds(1.5);
+        h.Override = null;
         Assert.True(h.Find("pointText")!.ActiveInHierarchy);
         AssertClear(h, "play");
         h.Run().FailPanel.SetActive(true);
@@ -36,19 +37,16 @@ public class HudLayoutTests
     private static void AssertClear(GameHarness h, string moment)
     {
         foreach (var (w, ht) in Windows)
-        foreach (var rect in h.World.Ui.Elements)
-        {
-            if (!rect.Owner.ActiveInHierarchy) continue;
-            var box = rect.Layout(w, ht);
-            if (box.Width * box.Height > 0.9f * w * ht) continue; // the dimming overlays lie under everything
-            foreach (var slot in Possible)
+            foreach (var rect in h.World.Ui.Elements)
             {
-                var banner = BannerLayout.Rect(slot, w, ht);
-                Assert.False(Intersect(box, banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
+                if (!rect.Owner.ActiveInHierarchy) continue;
+                var box = rect.Layout(w, ht);
+                if (box.Width * box.Height > 0.9f * w * ht) continue; // the dimming overlays lie under everything
+                foreach (var slot in Possible)
+                {
+                    var banner = BannerLayout.Rect(slot, w, ht);
+                    Assert.False(box.Overlaps(banner), $"{moment} {w}x{ht}: {rect.Owner.Name} {box} under the {BannerLayout.Name(slot)} banner {banner}");
+                }
             }
-        }
     }
-
-    private static bool Intersect(UiBox a, UiBox b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

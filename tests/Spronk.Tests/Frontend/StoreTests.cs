@@ -62,8 +62,8 @@ public class StoreTests
         var cardBox = card.GetComponent<Spronk.Engine.UI.UiRect>()!.Layout();
         for (var i = 0; i < texts.Count; i++)
         {
-            Assert.True(Inside(texts[i], cardBox), $"{texts[i]} leaves the card {cardBox}");
-            for (var j = i + 1; j < texts.Count; j++) Assert.False(Overlap(texts[i], texts[j]), $"{texts[i]} overlaps {texts[j]}");
+            Assert.True(cardBox.Holds(texts[i]), $"{texts[i]} leaves the card {cardBox}");
+            for (var j = i + 1; j < texts.Count; j++) Assert.False(texts[i].Overlaps(texts[j]), $"{texts[i]} overlaps {texts[j]}");
         }
         // Ten digits of the bold face (about 0.7 of the size each) fit the wallet's row without shrinking.
         var label = h.Find("NotEnoughWalletText")!.GetComponent<Spronk.Engine.UI.Label>()!;
@@ -98,12 +98,6 @@ public class StoreTests
 
     private static IEnumerable<Spronk.Engine.Core.Transform> Descendants(Spronk.Engine.Core.Transform t) =>
         t.Children.SelectMany(c => Descendants(c).Prepend(c));
-
-    private static bool Overlap(Spronk.Engine.UI.UiBox a, Spronk.Engine.UI.UiBox b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
-    private static bool Inside(Spronk.Engine.UI.UiBox a, Spronk.Engine.UI.UiBox b) =>
-        a.X >= b.X && a.Y >= b.Y && a.X + a.Width <= b.X + b.Width && a.Y + a.Height <= b.Y + b.Height;
 
     [Fact]
     public void The_exact_price_unlocks_at_once_and_the_locked_look_goes_at_the_next_frame()

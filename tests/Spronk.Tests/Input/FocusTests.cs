@@ -60,7 +60,7 @@ public sealed class FocusTests
         for (h.Tap(Key.Tab); h.Focused() != first && seen.Count < 40; h.Tap(Key.Tab)) seen.Add(h.Focused()!);
 
         Assert.Equal(seen.Distinct().Count(), seen.Count);
-        Assert.Equal(["SoundOnButton", "TutoOnButton", "SettingsButton", "AdDiamondsButton", "PlayButton", "BoatEndlessButton"],
+        Assert.Equal(["SoundOnButton", "TutoOnButton", "SettingsButton", "BestRunsButton", "AdDiamondsButton", "PlayButton"],
             seen.OrderBy(n => Top(h, n)).ThenBy(n => Left(h, n)).Take(6));
         Assert.Equal(seen.OrderBy(n => Top(h, n)).Select(n => Top(h, n)), seen.Select(n => Top(h, n)).OrderBy(y => y));
         Assert.Contains("QuitButton", seen);
@@ -107,7 +107,8 @@ public sealed class FocusTests
     {
         var h = Menus.Open();
         Assert.False(h.World.Ui.Focus.RingVisible);
-        h.Press(0.5f, 0.02f).Step().Release().Step();
+        // A press on the sky between the title and the subtitle, where no button is.
+        h.Press(0.5f, 0.3f).Step().Release().Step();
         Assert.False(h.World.Ui.Focus.RingVisible);
 
         h.Tap(Key.Down);

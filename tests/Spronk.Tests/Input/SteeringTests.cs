@@ -1,6 +1,5 @@
 using Spronk.Engine.Input;
 using Spronk.Tests.Run;
-using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Input;

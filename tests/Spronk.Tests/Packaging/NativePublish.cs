@@ -5,6 +5,9 @@ namespace Spronk.Tests.Packaging;
 /// <summary>Publishes the linux-x64 profile from a copy of the sources, so the working tree's build is left alone.</summary>
 internal static class NativePublish
 {
+    /// <summary>The files at the root that every build reads: properties, package versions, the SDK pin, the style.</summary>
+    private static readonly string[] BuildFiles = ["Directory.Build.props", "Directory.Packages.props", "global.json", ".editorconfig"];
+
     /// <summary>The folder holding the solution, found above the tests' own folder.</summary>
     public static string? SourceRoot { get; } = FindRoot();
 
@@ -16,7 +19,8 @@ internal static class NativePublish
     public static (int Code, string Output, string Folder) Publish(string work)
     {
         var root = SourceRoot!;
-        File.Copy(Path.Combine(root, "Directory.Build.props"), Path.Combine(work, "Directory.Build.props"));
+        foreach (var name in BuildFiles)
+            if (File.Exists(Path.Combine(root, name))) File.Copy(Path.Combine(root, name), Path.Combine(work, name));
         CopySources(Path.Combine(root, "src"), Path.Combine(work, "src"));
         var folder = Path.Combine(work, "published");
         var (code, output) = Run(work, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",

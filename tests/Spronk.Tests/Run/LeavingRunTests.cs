@@ -1,4 +1,3 @@
-using Spronk.Engine.Core;
 using Spronk.Tests.Pause;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;

@@ -1,5 +1,4 @@
 using Spronk.Engine.Rendering;
-using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Run;

@@ -2,11 +2,11 @@ using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Physics;
 using Spronk.Engine.Rendering;
+using Spronk.Tests.Engine;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Scenes.Modes;
 using Tallbeck.Spronk.Scenes.Props;
-using Spronk.Tests.Engine;
 
 namespace Spronk.Tests.Scenery;
 

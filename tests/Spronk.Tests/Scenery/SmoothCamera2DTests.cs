@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
-using Tallbeck.Spronk;
 using Spronk.Tests.Engine;
+using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Scenery;
 

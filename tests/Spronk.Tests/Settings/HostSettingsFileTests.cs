@@ -5,7 +5,6 @@ using Spronk.Engine.Application;
 using Spronk.Engine.Core;
 using Spronk.Tests.CommandLine;
 using Spronk.Tests.Storage;
-using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Settings;
 

@@ -62,6 +62,7 @@ public sealed class OneCopyTests : IDisposable
     private Process StartPlaying(VirtualDisplay? display)
     {
         string[] args = ["--scene", SceneNames.BoatEndless, "--frames", "100000000", "--data-dir", folder.Path];
+        // A window keeps its debug lines in its log file; --verbose prints them too, the start line among them.
         var game = display is null
             ? SpronkProcess.Start(null, [], ["--headless", .. args])
             : SpronkProcess.Start(Display(display), [], ["--verbose", .. args]);

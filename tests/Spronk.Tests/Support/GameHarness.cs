@@ -21,11 +21,18 @@ public sealed class GameHarness : IInputSource
     private readonly HashSet<PadButton> buttons = new();
     private Vector2 stick;
 
-    public GameHarness(int seed = 1, MemoryPreferenceStorage? storage = null, IReadOnlyDictionary<string, int>? prefs = null)
+    public GameHarness(int seed = 1, MemoryPreferenceStorage? storage = null, IReadOnlyDictionary<string, int>? prefs = null,
+        string? replayFolder = null)
     {
         Storage = storage ?? new MemoryPreferenceStorage();
         if (prefs is not null) Storage.Save(prefs);
-        Host = new HeadlessHost(new WorldOptions { Catalog = GameCatalog.Create(), Seed = seed, Storage = Storage });
+        Host = new HeadlessHost(new WorldOptions
+        {
+            Catalog = GameCatalog.Create(),
+            Seed = seed,
+            Storage = Storage,
+            ReplayFolder = replayFolder,
+        });
         Host.WithInput(this);
     }
 

@@ -26,7 +26,10 @@ internal static class LoopTune
         new[] { 1, 1, 0, 1, 1, 0, 1, 0 },
     };
 
-    public static AudioClip Compose(Plan plan)
+    /// <summary>The tune's clip at once; its samples are mixed on another thread, so a scene need not wait for them.</summary>
+    public static AudioClip Compose(Plan plan) => new(plan.Name, Task.Run(() => Mix(plan)));
+
+    private static short[] Mix(Plan plan)
     {
         var beat = 60f / plan.Bpm;
         var bar = 4f * beat;
@@ -49,7 +52,7 @@ internal static class LoopTune
             var ending = phrase % 4 == 3 ? 0 : phrase % 4 == 1 ? 4 : -1; // the answer rests on the fifth, the last phrase on home
             Melody(mix, plan, notes, phrase * 4 * bar, beat, ending);
         }
-        return new AudioClip(plan.Name, Normalise(mix));
+        return Normalise(mix);
     }
 
     /// <summary>Bars of melody as (eighth, scale degree, length in eighths), chord tones on the strong beats.</summary>

@@ -2,7 +2,6 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
-using Tallbeck.Spronk.Scenes.Menu;
 using Tallbeck.Spronk.Scenes.Modes;
 using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
@@ -20,7 +19,7 @@ public static class FailPanelBuilder
     public static SceneObject Build(Scene scene, ModeScenePlan plan)
     {
         var modeScene = plan.SceneName;
-        var (theme, kind) = (plan.Theme, plan.Mode.Kind);
+        var theme = plan.Theme;
         var accent = theme == Theme.Boat ? Color.Hex("#1E8FB5") : Color.Hex("#5FAF4E");
         var panel = Overlay(scene, "FailPanel", 10, Color.Hex("#0B1B2B").WithAlpha(0.55f));
         var script = AttachScript(panel, modeScene);
@@ -29,7 +28,7 @@ public static class FailPanelBuilder
         var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -600f, 700f, 160f);
         ribbon.Fill(accent, radius: 60f, edge: 14f);
         Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f);
-        Text(scene, "Mode", card.Transform, ModeTitle(theme, kind), 50f, 0f, -460f, 800f, 70f).Ink(Muted);
+        Text(scene, "Mode", card.Transform, plan.Mode.Title, 50f, 0f, -460f, 800f, 70f).Ink(Muted);
 
         var caption = Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -370f, 600f, 70f).Ink(Muted).Owner;
         script.CurrentDistanceText = Number(scene, "CurrentDistanceText", card.Transform, 180f, 0f, -230f, 760f, 200f);
@@ -45,9 +44,11 @@ public static class FailPanelBuilder
         var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 300f, 660f, 180f, 84f);
         script.BindReplay(replay);
         replay.Primary();
-        Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -170f, 480f, 320f, 130f, 60f)
+        Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -290f, 480f, 230f, 130f, 56f)
             .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene);
-        var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 170f, 480f, 320f, 130f, 60f)
+        Button(scene, "WatchReplayButton", card.Transform, "Watch replay", Color.Hex("#9B5DE5"), 0f, 480f, 310f, 130f, 44f)
+            .OnClick(script, nameof(GameOverScript.WatchReplay), script.WatchReplay);
+        var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 290f, 480f, 230f, 130f, 56f)
             .OnClick(script, nameof(GameOverScript.Rate), script.Rate);
         rate.Owner.GetComponentInChildren<Label>()!.Ink();
         RewardedButtonBuilder.Build(scene, panel.Transform, RewardedButtonBuilder.TagFor(modeScene), new(0f, 740f));
@@ -61,7 +62,7 @@ public static class FailPanelBuilder
         var row = Pill(scene, name + "Row", card, fill, 0f, y, 780f, 120f);
         Icon(scene, icon == UiShape.Gem ? "Gem" : "Star", row.Transform, icon, iconColor, -320f, 0f, 76f);
         Text(scene, name + "Caption", row.Transform, name, 52f, -130f, 0f, 250f, 90f).Ink(Muted).Aligned(TextAlign.Left);
-        var number = Number(scene, name == "Best" ? "BestDistanceText" : "CurrentDiamondsText", row.Transform, 64f, 185f, 0f, 370f, 100f);
+        var number = Number(scene, name == "Best" ? "BestDistanceText" : "CurrentDiamondsText", row.Transform, 64f, 200f, 0f, 340f, 100f);
         return number.Aligned(TextAlign.Right);
     }
 
@@ -94,12 +95,4 @@ public static class FailPanelBuilder
         SceneNames.CowChallenge => panel.AddComponent<GameUIManager4C1>(),
         _ => panel.AddComponent<GameUIManager>(),
     };
-
-    private static string ModeTitle(Theme theme, RunKind kind) =>
-        (theme == Theme.Boat ? "Sea" : "Meadow") + " - " + kind switch
-        {
-            RunKind.TimeTrial => "Time trial",
-            RunKind.Challenge => "Challenge",
-            _ => "Endless",
-        };
 }

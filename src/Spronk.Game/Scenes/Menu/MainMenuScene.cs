@@ -81,6 +81,9 @@ public static class MainMenuScene
         var settings = SettingsPanel.Build(scene, SettingsPanel.MenuLayer);
         Toggle(scene, root, "SettingsButton", UiShape.Gear, "Settings", Color.Hex("#4D96FF"), 400f)
             .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
+        var bestRuns = BestRunsPanel.Build(scene, root);
+        Toggle(scene, root, "BestRunsButton", UiShape.Star, "Best runs", Color.Hex("#9B5DE5"), 600f)
+            .OnClick(bestRuns, nameof(BestRuns.Open), bestRuns.Open);
         // The shown button of a pair swaps with its twin, so the menu always shows the current choice.
         ui.soundON.OnClick(ui, nameof(UIManager2.Soundon), ui.Soundon).Switches(ui.soundOFF.Owner, ui.soundON.Owner);
         ui.soundOFF.OnClick(ui, nameof(UIManager2.SoundOff), ui.SoundOff).Switches(ui.soundON.Owner, ui.soundOFF.Owner);
@@ -113,15 +116,15 @@ public static class MainMenuScene
     /// <summary>The chosen character bouncing over the title, the title with its line under it, and PLAY.</summary>
     private static void Title(Scene scene, Transform root, UIManager2 ui, UIManager quick, MenuLayout layout)
     {
-        var spot = Element(scene, "HeroSpot", root, 0f, -735f, 200f, 200f);
+        // Clear of the toggles' captions on its left and the wallet on its right, and of the title below.
+        var spot = Element(scene, "HeroSpot", root, 50f, -720f, 200f, 200f);
         var hero = Element(scene, "Hero", spot.Transform, 0f, 0f, 200f, 200f);
         hero.AddComponent<Bob>().height = 40f;
         var chosen = hero.AddComponent<ChosenCharacterMark>();
         for (var i = 0; i < 4; i++)
         {
             var look = Element(scene, "Hero" + i, hero.Transform, 0f, 0f, 200f, 200f);
-            look.Transform.LocalScale = new System.Numerics.Vector3(0.8f);
-            Portraits.Draw(scene, i, look.Transform);
+            Portraits.Draw(scene, i, look.Transform, 0.7f);
             chosen.marks.Add(look);
         }
         var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 240f);
@@ -133,7 +136,7 @@ public static class MainMenuScene
         var play = Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -270f, 560f, 170f, 96f)
             .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay)
             .Switches(ui.Loading, null).Primary();
-        layout.places.Add(new(spot.GetComponent<UiRect>()!, new(0f, -735f), 0.25f, new(0f, -430f)));
+        layout.places.Add(new(spot.GetComponent<UiRect>()!, new(50f, -720f), 0.25f, new(0f, -430f)));
         layout.places.Add(new(title.Owner.GetComponent<UiRect>()!, new(0f, -565f), 0.25f, new(0f, -265f)));
         layout.places.Add(new(subtitle.Owner.GetComponent<UiRect>()!, new(0f, -405f), 0.25f, new(0f, -115f)));
         layout.places.Add(new(play.Owner.GetComponent<UiRect>()!, new(0f, -270f), 0.25f, new(0f, 25f)));

@@ -27,40 +27,54 @@ public sealed class ModeScenePlan
 
     public static readonly ModeScenePlan BoatEndless = new()
     {
-        SceneName = SceneNames.BoatEndless, Mode = RunMode.BoatEndless,
-        AddController = o => o.AddComponent<GameManager>(), AddPlatform = o => o.AddComponent<Platform>(),
+        SceneName = SceneNames.BoatEndless,
+        Mode = RunMode.BoatEndless,
+        AddController = o => o.AddComponent<GameManager>(),
+        AddPlatform = o => o.AddComponent<Platform>(),
     };
 
     public static readonly ModeScenePlan CowEndless = new()
     {
-        SceneName = SceneNames.CowEndless, Mode = RunMode.CowEndless,
-        AddController = o => o.AddComponent<GameManager1>(), AddPlatform = o => o.AddComponent<Platform1>(),
+        SceneName = SceneNames.CowEndless,
+        Mode = RunMode.CowEndless,
+        AddController = o => o.AddComponent<GameManager1>(),
+        AddPlatform = o => o.AddComponent<Platform1>(),
     };
 
     public static readonly ModeScenePlan BoatTimeTrial = new()
     {
-        SceneName = SceneNames.BoatTimeTrial, Mode = RunMode.BoatTimeTrial,
-        AddController = o => o.AddComponent<GameManager2>(), AddPlatform = o => o.AddComponent<Platform2>(),
+        SceneName = SceneNames.BoatTimeTrial,
+        Mode = RunMode.BoatTimeTrial,
+        AddController = o => o.AddComponent<GameManager2>(),
+        AddPlatform = o => o.AddComponent<Platform2>(),
         AddCountdown = o => o.AddComponent<TimeTrial>(),
     };
 
     public static readonly ModeScenePlan CowTimeTrial = new()
     {
-        SceneName = SceneNames.CowTimeTrial, Mode = RunMode.CowTimeTrial,
-        AddController = o => o.AddComponent<GameManager3>(), AddPlatform = o => o.AddComponent<Platform3>(),
+        SceneName = SceneNames.CowTimeTrial,
+        Mode = RunMode.CowTimeTrial,
+        AddController = o => o.AddComponent<GameManager3>(),
+        AddPlatform = o => o.AddComponent<Platform3>(),
         AddCountdown = o => o.AddComponent<TimeTrial1>(),
     };
 
     // The challenges start at the endless pace; the class default of 5 s a half would crawl.
     public static readonly ModeScenePlan BoatChallenge = new()
     {
-        SceneName = SceneNames.BoatChallenge, Mode = RunMode.BoatChallenge, SpeedBounceInSeconds = 0.45f,
-        AddController = o => o.AddComponent<GameManager4C>(), AddPlatform = o => o.AddComponent<Platform4C>(),
+        SceneName = SceneNames.BoatChallenge,
+        Mode = RunMode.BoatChallenge,
+        SpeedBounceInSeconds = 0.45f,
+        AddController = o => o.AddComponent<GameManager4C>(),
+        AddPlatform = o => o.AddComponent<Platform4C>(),
     };
 
     public static readonly ModeScenePlan CowChallenge = new()
     {
-        SceneName = SceneNames.CowChallenge, Mode = RunMode.CowChallenge, SpeedBounceInSeconds = 0.5f,
-        AddController = o => o.AddComponent<GameManager4C1>(), AddPlatform = o => o.AddComponent<Platform4C1>(),
+        SceneName = SceneNames.CowChallenge,
+        Mode = RunMode.CowChallenge,
+        SpeedBounceInSeconds = 0.5f,
+        AddController = o => o.AddComponent<GameManager4C1>(),
+        AddPlatform = o => o.AddComponent<Platform4C1>(),
     };
 }

@@ -69,7 +69,7 @@ internal static class BoatScenery
         Parts.Add(scene, "Trunk", p, Shape.Cylinder, kit.Bark, new Vector3(0.28f, 3f, 0.28f), new Vector3(0f, 1.5f, 0f));
         for (var i = 0; i < 5; i++)
             Parts.Add(scene, "Frond", p, Shape.Sphere, kit.Leaf, new Vector3(2.2f, 0.18f, 0.6f), new Vector3(0f, 3.05f, 0f),
-                Parts.Turn(0f, i * 72f, -18f) );
+                Parts.Turn(0f, i * 72f, -18f));
         Parts.Add(scene, "Coconuts", p, Shape.Sphere, kit.Bark, new Vector3(0.45f, 0.3f, 0.45f), new Vector3(0f, 2.9f, 0f));
     }
 

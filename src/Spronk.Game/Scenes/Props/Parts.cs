@@ -16,7 +16,7 @@ internal static class Parts
         return part;
     }
 
-    /// <summary>As <see cref="Add"/>, turned by <paramref name="rotation"/>.</summary>
+    /// <summary>As <see cref="Add(Scene, string, Transform, Shape, Material, Vector3, Vector3)"/>, turned by <paramref name="rotation"/>.</summary>
     public static SceneObject Add(Scene scene, string name, Transform parent, Shape shape, Material material,
         Vector3 size, Vector3 position, Quaternion rotation)
     {

@@ -32,7 +32,8 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
         var x = PointerWorldX(run, world);
-        var pixel = new Vector2((x / Sensitivity + 0.5f) * state.ScreenWidth, state.ScreenHeight * 0.75f);
+        // Whole pixels, as a mouse reports them: a replay of an autoplayed run is then as small as a player's.
+        var pixel = new Vector2(MathF.Round((x / Sensitivity + 0.5f) * state.ScreenWidth), MathF.Round(state.ScreenHeight * 0.75f));
         state.PointerHeld = true;
         state.PointerPosition = pixel;
         if (world.App.IsMobilePlatform)

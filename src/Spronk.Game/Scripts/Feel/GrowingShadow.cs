@@ -40,10 +40,11 @@ public sealed class GrowingShadow : Behaviour
         var p = target.Position;
         runShadow.Position = new Vector3(p.X, shadowSurface, p.Z);
         var up = Math.Clamp((p.Y - rest) / fullHeight, 0f, 1f);
-        var size = nearSize + (farSize - nearSize) * up;
+        // Gone with the run's shadow, and once the character has sunk below its landing height.
+        var shown = runShadow.Owner.ActiveSelf && p.Y > rest - 1f;
+        var size = shown ? nearSize + (farSize - nearSize) * up : 0f;
         Transform.Position = new Vector3(p.X, surface, p.Z);
         Transform.LocalScale = new Vector3(size, 1f, size);
-        var alpha = runShadow.Owner.ActiveSelf && p.Y > rest - 1f ? nearAlpha + (farAlpha - nearAlpha) * up : 0f;
-        material.Color = material.Color.WithAlpha(alpha);
+        material.Color = material.Color.WithAlpha(nearAlpha + (farAlpha - nearAlpha) * up);
     }
 }

@@ -47,6 +47,9 @@ public abstract class GameOverScript : Behaviour
 
     public void MenuScene() => World.Scenes.Load(SceneNames.MainMenu);
 
+    /// <summary>Shows the run that just ended, played back exactly; nothing it does is saved.</summary>
+    public void WatchReplay() => World.Replays.WatchLastRun();
+
     public void Rate() => GameSettings.Open(World, GameSettings.RatingPage);
 
     protected void Replay() => World.Scenes.Load(ReplayScene);

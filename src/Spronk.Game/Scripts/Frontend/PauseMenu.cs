@@ -35,7 +35,8 @@ public sealed class PauseMenu : Behaviour
         {
             var toggle = (back && input.IsKeyPressed(Key.Escape)) || input.Pad.IsPressed(PadButton.Start);
             if (toggle && World.Paused) Resume();
-            else if (toggle || input.Pad.JustDisconnected) Pause();
+            // The window losing focus reaches the game as input, so a replay pauses where the run did.
+            else if (toggle || input.Pad.JustDisconnected || input.FocusLost) Pause();
             ShowCard();
         }
         // The quit question would come up hidden under a video that fills the window: its own buttons lead on.
@@ -67,7 +68,7 @@ public sealed class PauseMenu : Behaviour
 
     private void ShowCard() => pausePanel!.SetActive(World.Paused && !World.Ads.CoversScreen);
 
-    /// <summary>The host's pause (the window lost focus): pauses the active scene if it is a run still in play.</summary>
+    /// <summary>Pauses the active scene if it is a run still in play (the window's focus loss comes as <see cref="InputState.FocusLost"/>).</summary>
     public static bool PauseRun(World world)
     {
         if (!world.Scenes.HasActive) return false;

@@ -26,11 +26,12 @@ public sealed class PopIn : Behaviour
         Restart();
     }
 
-    /// <summary>Starts from the small size at once, before the panel is first drawn.</summary>
+    /// <summary>Starts from the small size at once, before the panel is first drawn; with reduced motion, at full size.</summary>
     public void Restart()
     {
-        elapsed = 0f;
-        rect.Size = size * from;
+        var still = World.PlayerSettings.ReducedMotion;
+        elapsed = still ? duration : 0f;
+        rect.Size = still ? size : size * from;
     }
 
     protected override void Update()

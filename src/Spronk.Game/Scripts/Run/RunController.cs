@@ -3,6 +3,7 @@ using Spronk.Engine.Audio;
 using Spronk.Engine.Core;
 using Spronk.Engine.Physics;
 using Spronk.Engine.Rendering;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Timing;
 using Spronk.Engine.Tweening;
 using Spronk.Engine.UI;
@@ -14,7 +15,7 @@ namespace Tallbeck.Spronk;
 /// One run of a mode: start screen, the chain of bounces driven by tween callbacks, steering, scoring,
 /// platform placement and game over. The six named controllers only say which mode they are.
 /// </summary>
-public abstract class RunController : Behaviour
+public abstract class RunController : Behaviour, IReplayRun
 {
     private const float CameraDistance = 8.63f;
     internal const float PlatformSpacing = 8f;
@@ -101,6 +102,10 @@ public abstract class RunController : Behaviour
 
     private Progress Progress => Mode.Progress;
 
+    string IReplayRun.ReplayMode => Mode.Title;
+    int IReplayRun.ReplayScore => point;
+    int IReplayRun.ReplayDiamonds => diamond;
+
     protected override void Awake()
     {
         var chosen = World.Prefs.GetInt(PrefKeys.PlayerChar);
@@ -112,6 +117,7 @@ public abstract class RunController : Behaviour
         boy = player;
         audioSource = GetComponent<AudioSource>()!;
         if (!World.Tweens.Initialized) World.Tweens.Init();
+        World.Replays.AttachRun(this);
     }
 
     protected override IEnumerator<Wait> StartRoutine()
@@ -362,6 +368,8 @@ public abstract class RunController : Behaviour
         Ended = how;
         Util.SetDiamond(diamond);
         Progress.SetLastScore(point);
+        // A lost run is kept as a replay at the end of this frame; one that is left was kept as it was left.
+        World.Replays.RunOver();
     }
 
     /// <summary>How this run ended; null while it is waiting or in play.</summary>

@@ -34,6 +34,14 @@ public sealed class RunMode
     /// <summary>Height the character rises to in each bounce.</summary>
     public float BounceHeight { get; }
 
+    /// <summary>The mode as the player reads it ("Sea - Endless").</summary>
+    public string Title => (Theme == Theme.Boat ? "Sea" : "Meadow") + " - " + Kind switch
+    {
+        RunKind.TimeTrial => "Time trial",
+        RunKind.Challenge => "Challenge",
+        _ => "Endless",
+    };
+
     public bool IsCow => Theme == Theme.Cow;
     public bool IsTimeTrial => Kind == RunKind.TimeTrial;
     public bool IsChallenge => Kind == RunKind.Challenge;

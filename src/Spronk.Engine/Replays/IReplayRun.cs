@@ -1,0 +1,14 @@
+namespace Spronk.Engine.Replays;
+
+/// <summary>What a run tells its replay: the mode's name for the player, and the score and diamonds so far.</summary>
+public interface IReplayRun
+{
+    /// <summary>The mode as the player knows it ("Boat · Endless").</summary>
+    string ReplayMode { get; }
+
+    /// <summary>Points scored so far.</summary>
+    int ReplayScore { get; }
+
+    /// <summary>Diamonds the run holds so far.</summary>
+    int ReplayDiamonds { get; }
+}

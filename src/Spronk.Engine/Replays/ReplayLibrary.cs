@@ -1,0 +1,133 @@
+namespace Spronk.Engine.Replays;
+
+/// <summary>
+/// The replays folder: every kept run is one file written atomically (a temporary file forced to disk, then
+/// renamed). The newest <see cref="KeepRecent"/> runs and each scene's best stay; older files go, so the
+/// folder stays bounded. Files that are not replays are left alone; damaged replays are dropped.
+/// </summary>
+public sealed class ReplayLibrary
+{
+    /// <summary>How many of the newest runs are kept besides each scene's best.</summary>
+    public const int KeepRecent = 20;
+
+    private readonly Action<string> log;
+
+    /// <summary>A library in <paramref name="folder"/>, created on the first keep.</summary>
+    public ReplayLibrary(string folder, int rulesVersion, Action<string> log)
+    {
+        Folder = folder;
+        RulesVersion = rulesVersion;
+        this.log = log;
+    }
+
+    /// <summary>The folder the replays live in.</summary>
+    public string Folder { get; }
+
+    /// <summary>Rules version the best runs must have been played under.</summary>
+    public int RulesVersion { get; }
+
+    /// <summary>Writes a replay under <paramref name="name"/> (replacing an earlier write of the same run), then prunes.</summary>
+    public string? Keep(Replay replay, string name)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var path = Path.Combine(Folder, name + ReplayFile.Extension);
+            AtomicFile.Write(path, ReplayFile.Write(replay));
+            Prune();
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not keep the replay: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Every readable replay, newest first.</summary>
+    public List<ReplaySummary> List()
+    {
+        var list = new List<ReplaySummary>();
+        if (!Directory.Exists(Folder)) return list;
+        foreach (var path in Directory.GetFiles(Folder, "*" + ReplayFile.Extension))
+        {
+            try
+            {
+                list.Add(new ReplaySummary(path, ReplayFile.ReadInfo(ReplayFile.ReadBytes(path))));
+            }
+            catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+            {
+                // A file another process is writing, or one that cannot be read now, is not ours to judge.
+            }
+        }
+        list.Sort(static (a, b) => Newest(a, b));
+        return list;
+    }
+
+    /// <summary>The best run of a scene under this game's rules: the highest score, the earliest of equal ones.</summary>
+    public ReplaySummary? Best(string scene)
+    {
+        ReplaySummary? best = null;
+        foreach (var s in List())
+            if (s.Info.Scene == scene && s.Info.RulesVersion == RulesVersion && (best is null || Better(s, best))) best = s;
+        return best;
+    }
+
+    /// <summary>Reads one listed replay whole.</summary>
+    public Replay Load(ReplaySummary summary) => ReplayFile.Read(ReplayFile.ReadBytes(summary.Path), RulesVersion);
+
+    private void Prune()
+    {
+        var all = List();
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < all.Count && i < KeepRecent; i++) keep.Add(all[i].Path);
+        var best = new Dictionary<string, ReplaySummary>(StringComparer.Ordinal);
+        foreach (var s in all)
+            if (!best.TryGetValue(s.Info.Scene, out var b) || Better(s, b)) best[s.Info.Scene] = s;
+        foreach (var s in best.Values) keep.Add(s.Path);
+        foreach (var s in all)
+            if (!keep.Contains(s.Path)) TryDelete(s.Path);
+        DropDamaged();
+    }
+
+    private void DropDamaged()
+    {
+        foreach (var path in Directory.GetFiles(Folder, "*" + ReplayFile.Extension))
+        {
+            try
+            {
+                ReplayFile.ReadInfo(ReplayFile.ReadBytes(path));
+            }
+            catch (ReplayFormatException e)
+            {
+                log($"Dropped a damaged replay {Path.GetFileName(path)}: {e.Message}");
+                TryDelete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        foreach (var stale in Directory.GetFiles(Folder, "*" + AtomicFile.TemporarySuffix)) TryDelete(stale);
+    }
+
+    private static bool Better(ReplaySummary a, ReplaySummary b) =>
+        a.Info.End.Score > b.Info.End.Score || (a.Info.End.Score == b.Info.End.Score && a.Info.RecordedAt < b.Info.RecordedAt);
+
+    private static int Newest(ReplaySummary a, ReplaySummary b)
+    {
+        var byDate = b.Info.RecordedAt.CompareTo(a.Info.RecordedAt);
+        return byDate != 0 ? byDate : string.CompareOrdinal(b.Path, a.Path);
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not remove the old replay {Path.GetFileName(path)}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,214 @@
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.Replays;
+
+/// <summary>
+/// Records every scene of a world from its load, at the input layer: the step of each frame and all the frame
+/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when it is left
+/// (another scene, the host's quit, "Watch replay"), and once already at its game over. It also carries the
+/// requests to watch a replay, which the host serves with a <see cref="ReplayPlayback"/>.
+/// </summary>
+public sealed class ReplayService
+{
+    /// <summary>Frames between two checkpoints, where a playback compares its world with the recorded one.</summary>
+    public const int CheckpointInterval = 120;
+
+    /// <summary>Recorded frame data beyond which a run stops being recorded (hours of play).</summary>
+    public const int MaxRecordingBytes = 16 * 1024 * 1024;
+
+    private readonly World world;
+    private readonly Func<DateTime> clock;
+    private readonly ByteWriter frames = new(64 * 1024);
+    private readonly List<uint> checkpoints = new(1024);
+    private InputRecord last;
+    private InputRecord current;
+    private byte[] start = Array.Empty<byte>();
+    private bool recording;
+    private int frameCount;
+    private double seconds;
+    private int seed;
+    private string scene = "";
+    private DateTime startedAt;
+    private string fileName = "";
+    private IReplayRun? run;
+    private bool keepAtFrameEnd, endAtFrameEnd, watchAfterEnd;
+    private Replay? watchRequest;
+    private int kept;
+
+    internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
+    {
+        this.world = world;
+        Library = library;
+        this.clock = clock ?? (() => DateTime.UtcNow);
+    }
+
+    /// <summary>Where kept replays are written; null keeps them in memory only.</summary>
+    public ReplayLibrary? Library { get; }
+
+    /// <summary>The newest run this world kept.</summary>
+    public Replay? LastRun { get; private set; }
+
+    /// <summary>True in a world that plays a replay back: it records nothing and stays in its one scene.</summary>
+    public bool IsPlayback => Playback is not null;
+
+    /// <summary>True while the current scene is being recorded.</summary>
+    public bool IsRecording => recording;
+
+    /// <summary>Host frames recorded in the current scene so far.</summary>
+    public int RecordedFrames => frameCount;
+
+    internal ReplayPlayback? Playback { get; set; }
+
+    /// <summary>A run tells its replay who it is; until then the scene is recorded but not kept.</summary>
+    public void AttachRun(IReplayRun run) => this.run = run;
+
+    /// <summary>The run has ended (game over): keep its replay at the end of this frame; recording goes on.</summary>
+    public void RunOver()
+    {
+        if (!IsPlayback) keepAtFrameEnd = true;
+    }
+
+    /// <summary>"Watch replay": the run's recording ends with this frame, then the host shows it.</summary>
+    public void WatchLastRun()
+    {
+        if (IsPlayback || (recording && run is not null))
+        {
+            endAtFrameEnd = true;
+            watchAfterEnd = !IsPlayback;
+        }
+        else if (LastRun is not null) watchRequest = LastRun;
+    }
+
+    /// <summary>Asks the host to show a replay.</summary>
+    public void Watch(Replay replay)
+    {
+        if (!IsPlayback) watchRequest = replay;
+    }
+
+    /// <summary>Asks the host to show a scene's best kept run; false (and a log line) when there is none to show.</summary>
+    public bool WatchBest(string sceneName)
+    {
+        if (Library?.Best(sceneName) is not { } best) return false;
+        try
+        {
+            Watch(Library.Load(best));
+            return true;
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            world.Log.Write($"Could not watch the best run of {sceneName}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The replay a host should show now, once.</summary>
+    public Replay? TakeWatchRequest()
+    {
+        var request = watchRequest;
+        watchRequest = null;
+        return request;
+    }
+
+    /// <summary>The host's quit path: the scene is being left, so its run is kept now.</summary>
+    public void EndRecording() => Finish();
+
+    internal void OnSceneLeaving() => Finish();
+
+    internal bool AllowSceneLoad() => Playback?.AllowLoad() ?? true;
+
+    internal void OnSceneLoading(string sceneName)
+    {
+        run = null;
+        keepAtFrameEnd = endAtFrameEnd = watchAfterEnd = false;
+        if (Playback is { } playback)
+        {
+            world.Random.Reseed(playback.Replay.Info.Seed);
+            return;
+        }
+        seed = world.Random.NextSceneSeed();
+        start = ReplayStart.Capture(world, out last);
+        world.Random.Reseed(seed);
+        frames.Clear();
+        checkpoints.Clear();
+        frameCount = 0;
+        seconds = 0;
+        scene = sceneName;
+        var now = clock();
+        startedAt = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
+        fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}-{kept++:d4}";
+        recording = true;
+    }
+
+    /// <summary>Called once per frame, paused or not, right after the input was sampled.</summary>
+    internal void OnInputSampled(float step)
+    {
+        if (Playback is { } playback)
+        {
+            playback.OnFrameSampled();
+            return;
+        }
+        if (!recording) return;
+        InputRecord.Capture(ref current, world, step);
+        InputCodec.Write(frames, last, current);
+        last = current;
+        frameCount++;
+        seconds += step;
+        if (frames.Length <= MaxRecordingBytes) return;
+        recording = false;
+        world.Log.Write($"Replay: this run is too long to record past {frameCount} frames");
+    }
+
+    /// <summary>Called once per frame, after everything but a scene load.</summary>
+    internal void OnFrameEnd()
+    {
+        var endRequested = endAtFrameEnd;
+        endAtFrameEnd = false;
+        if (Playback is { } playback)
+        {
+            playback.OnFrameEnd(endRequested);
+            return;
+        }
+        if (!recording) return;
+        if (frameCount > 0 && frameCount % CheckpointInterval == 0) checkpoints.Add((uint)WorldHash.OfObjects(world));
+        if (endRequested)
+        {
+            Finish();
+            if (watchAfterEnd) watchRequest = LastRun;
+            watchAfterEnd = false;
+        }
+        else if (keepAtFrameEnd)
+        {
+            keepAtFrameEnd = false;
+            Keep();
+        }
+    }
+
+    /// <summary>Where the world stands now, as a run's end.</summary>
+    internal ReplayEnd CaptureEnd(int frame) =>
+        new(frame, world.Time.FrameCount, run?.ReplayScore ?? 0, run?.ReplayDiamonds ?? 0, WorldHash.Of(world));
+
+    private void Finish()
+    {
+        if (!recording) return;
+        if (run is not null) Keep();
+        recording = false;
+        run = null;
+    }
+
+    private void Keep()
+    {
+        if (run is null) return;
+        var catalog = world.Scenes.Catalog;
+        var info = new ReplayInfo(catalog.GameVersion, catalog.RulesVersion, scene, run.ReplayMode, startedAt, seed, seconds,
+            CaptureEnd(frameCount));
+        LastRun = new Replay(info, start, frames.ToArray(), checkpoints.ToArray());
+        Library?.Keep(LastRun, fileName);
+    }
+
+    private static string Slug(string name)
+    {
+        Span<char> chars = stackalloc char[Math.Min(name.Length, 32)];
+        for (var i = 0; i < chars.Length; i++) chars[i] = char.IsAsciiLetterOrDigit(name[i]) ? char.ToLowerInvariant(name[i]) : '-';
+        return new string(chars);
+    }
+}

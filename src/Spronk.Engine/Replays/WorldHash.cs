@@ -1,0 +1,80 @@
+using System.Numerics;
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.Replays;
+
+/// <summary>
+/// A 64-bit fingerprint of a world's state (FNV-1a): its clock, the pause, and every object's activity, world
+/// position and scale in creation order; the full form adds the scene's name, every label's text and every saved
+/// value by key.
+/// Two worlds that agree on it agree, for all practical purposes, on everything a player sees.
+/// </summary>
+public static class WorldHash
+{
+    private const ulong Basis = 14695981039346656037, Prime = 1099511628211;
+
+    /// <summary>The quick form taken at checkpoints: clock, pause and objects; allocates nothing.</summary>
+    public static ulong OfObjects(World world)
+    {
+        var h = Basis;
+        var time = world.Time;
+        h = Mix(h, (ulong)time.FrameCount);
+        h = Mix(h, (ulong)BitConverter.DoubleToInt64Bits(time.Time));
+        h = Mix(h, (ulong)BitConverter.DoubleToInt64Bits(time.UnscaledTime));
+        h = Mix(h, Bits(time.TimeScale));
+        h = Mix(h, world.Paused ? 1UL : 0UL);
+        if (!world.Scenes.HasActive) return h;
+        var objects = world.Scenes.Active.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            h = Mix(h, o.ActiveInHierarchy ? 1UL : 0UL);
+            h = Mix(h, o.Transform.Position);
+            h = Mix(h, o.Transform.LocalScale);
+        }
+        return h;
+    }
+
+    /// <summary>The full form kept as a run's end state.</summary>
+    public static ulong Of(World world)
+    {
+        var h = OfObjects(world);
+        h = Mix(h, world.Scenes.ActiveName);
+        if (world.Scenes.HasActive)
+            foreach (var o in world.Scenes.Active.Objects)
+                if (!o.IsDestroyed && o.GetComponent<Spronk.Engine.UI.Label>() is { } label) h = Mix(h, label.Text);
+        var keys = new List<string>(world.Prefs.All.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            h = Mix(h, key);
+            h = Mix(h, (ulong)(uint)world.Prefs.All[key]);
+        }
+        return h;
+    }
+
+    /// <summary>FNV-1a of a run of bytes (a replay file's own check).</summary>
+    public static ulong OfBytes(ReadOnlySpan<byte> bytes)
+    {
+        var h = Basis;
+        foreach (var b in bytes) h = (h ^ b) * Prime;
+        return h;
+    }
+
+    private static ulong Mix(ulong h, ulong value)
+    {
+        for (var i = 0; i < 8; i++, value >>= 8) h = (h ^ (value & 0xFF)) * Prime;
+        return h;
+    }
+
+    private static ulong Mix(ulong h, Vector3 v) => Mix(Mix(Mix(h, Bits(v.X)), Bits(v.Y)), Bits(v.Z));
+
+    private static ulong Mix(ulong h, string text)
+    {
+        foreach (var c in text) h = Mix(h, c);
+        return Mix(h, 0xFFFF);
+    }
+
+    private static ulong Bits(float value) => (uint)BitConverter.SingleToInt32Bits(value);
+}
