@@ -144,7 +144,8 @@ public sealed class WindowedRunner
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
-            var step = grid.Next((float)(now - last).TotalSeconds);
+            // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
+            var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
             last = now;
 
             width = Raylib.GetScreenWidth();
