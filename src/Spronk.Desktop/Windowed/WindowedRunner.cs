@@ -138,6 +138,9 @@ public sealed class WindowedRunner
         Action draw = () => Draw(painter, retained, ui, notice, fonts, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
+        // Once the window, shader and fonts are up, raylib's warnings are only its own F12 picture failing into a
+        // folder that is gone (see CaptureFolderTrap), which would read as if the game's screenshot had failed.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
