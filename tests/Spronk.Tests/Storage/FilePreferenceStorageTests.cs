@@ -1,8 +1,8 @@
-using Spronk.Tests.Support;
 using System.Diagnostics;
 using System.Text;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Storage;
 

@@ -1,6 +1,6 @@
-using Spronk.Tests.Support;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Storage;
 

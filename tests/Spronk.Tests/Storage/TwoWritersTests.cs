@@ -1,9 +1,9 @@
-using Spronk.Tests.Support;
 using System.Diagnostics;
 using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
 using Spronk.Tests.CommandLine;
+using Spronk.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Spronk.Tests.Storage;
