@@ -40,7 +40,7 @@ public static class CommandLineParser
                 "--make-icons" => options with { IconsDir = NonEmpty(name, Value(), ref error) },
                 "--seed" => options with { Seed = ParseSeed(Value(), ref error) },
                 "--frames" => options with { Frames = ParseFrames(Value(), ref error) },
-                "--dt" => options with { Dt = ParseStep(Value(), ref error) },
+                "--dt" => options with { FixedStep = ParseStep(Value(), ref error) },
                 "--set" => AddSetting(options, settings, Value(), ref error),
                 _ => Unknown(options, args[i], ref error),
             };

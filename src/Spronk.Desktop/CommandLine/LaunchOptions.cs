@@ -13,7 +13,11 @@ public sealed record LaunchOptions
     /// <summary>Stop after this many frames; null runs until quit (headless runs use <see cref="DefaultHeadlessFrames"/>).</summary>
     public long? Frames { get; init; }
 
-    public float Dt { get; init; } = 1f / 60f;
+    /// <summary>The step given with --dt; a window then advances exactly this much a frame instead of real time.</summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>The step of a headless run.</summary>
+    public float Dt => FixedStep ?? 1f / 60f;
     public string? InputFile { get; init; }
     public bool Autoplay { get; init; }
     public string? DumpFile { get; init; }

@@ -16,7 +16,9 @@ public static class Usage
           --seed N            seed every random generator (same seed, input and step: same run)
           --headless          no window: run the frame loop with a fixed step
           --frames N          stop after N frames (headless default: 600)
-          --dt SECONDS        fixed step of a headless run (default 0.016666, at most 0.333)
+          --dt SECONDS        fixed step a frame (default 0.016666, at most 0.333); in a window every frame
+                              advances exactly this much whatever the machine's load, so scripted input,
+                              screenshots and demos land at the same game moment each time
           --input FILE        scripted input, one event a line in frame order, '#' starts a comment
                               (x and y from 0 to 1, from the top-left):
                                 <frame> down <x> <y>     <frame> move <x> <y>     <frame> up

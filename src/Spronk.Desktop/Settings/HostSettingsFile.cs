@@ -20,6 +20,7 @@ public sealed class HostSettingsFile
     private readonly string path;
 
     private int savedPlayer = -1, savedDisplay = -1;
+    private bool savingBlocked;
 
     public HostSettingsFile(string folder, Action<string> log)
     {
@@ -42,11 +43,37 @@ public sealed class HostSettingsFile
             return JsonSerializer.Deserialize(File.ReadAllBytes(path), HostSettingsJson.Default.HostSettings)
                    ?? throw new InvalidDataException("empty");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
-                                      or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
         {
+            Log($"Settings: {path} could not be read ({e.Message}); {SetAside()}; using the defaults");
+            return new HostSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: the file stays as it is, and a change saved later replaces it.
             Log($"Settings: {path} could not be read ({e.Message}); using the defaults");
             return new HostSettings();
+        }
+    }
+
+    /// <summary>
+    /// Moves a damaged file out of the way under a name of its own, as the saved progress does, so the player can
+    /// get a hand-edited file back and the next start does not complain again. Saving stays off where it cannot move.
+    /// </summary>
+    private string SetAside()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = path + ".bad-" + stamp;
+        for (var n = 2; Path.Exists(target); n++) target = path + ".bad-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, target);
+            return $"kept it as {Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            savingBlocked = true;
+            return $"could not keep it aside ({e.Message}), so changes are not saved over it";
         }
     }
 
@@ -72,6 +99,7 @@ public sealed class HostSettingsFile
 
     public bool Save(HostSettings settings)
     {
+        if (savingBlocked) return false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -16,18 +16,35 @@ internal static class DisplayCheck
     /// <summary>The check with the environment given (tests).</summary>
     public static string? WhyNot(Func<string, string?> env)
     {
+        var reason = Check(env, out var held);
+        held?.Dispose();
+        return reason;
+    }
+
+    /// <summary>
+    /// The check, keeping its connection open in <paramref name="held"/> until the window is open. An X server
+    /// whose last client leaves resets itself (Xvfb does), refusing connections meanwhile; a window opened in
+    /// that moment fails, and raylib then goes on drawing without a context and crashes. While this connection
+    /// lives, the server has a client and cannot reset under the window.
+    /// </summary>
+    public static string? Hold(out HeldDisplay? held) => Check(System.Environment.GetEnvironmentVariable, out held);
+
+    private static string? Check(Func<string, string?> env, out HeldDisplay? held)
+    {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = env("DISPLAY");
         var wayland = env("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(x11)) return X11Problem(x11);
+        if (!string.IsNullOrEmpty(x11)) return X11Problem(x11, out held);
         if (!string.IsNullOrEmpty(wayland))
             return WaylandProblem(wayland, env("XDG_RUNTIME_DIR"))
                 ?? "the game draws through X11 and DISPLAY is not set (a Wayland desktop provides it through XWayland)";
         return "no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless, or run under xvfb-run";
     }
 
-    private static string? X11Problem(string display)
+    private static string? X11Problem(string display, out HeldDisplay? held)
     {
+        held = null;
         try
         {
             var connection = Xlib.XOpenDisplay(display);
@@ -35,9 +52,11 @@ internal static class DisplayCheck
             if (connection == IntPtr.Zero) return $"cannot connect to the X display \"{shown}\"";
             // Without GLX the windowing layer fails to make a context and then crashes instead of saying so.
             var hasGl = Xlib.XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
-            Xlib.XCloseDisplay(connection);
-            if (!hasGl) return $"the X display \"{shown}\" has no OpenGL (GLX) support";
-            return NativeLibrary.TryLoad("libGL.so.1", out var gl) ? Release(gl) : "OpenGL (libGL.so.1) is not installed";
+            var problem = !hasGl ? $"the X display \"{shown}\" has no OpenGL (GLX) support"
+                : NativeLibrary.TryLoad("libGL.so.1", out var gl) ? Release(gl) : "OpenGL (libGL.so.1) is not installed";
+            if (problem is null) held = new HeldDisplay(() => Xlib.XCloseDisplay(connection));
+            else Xlib.XCloseDisplay(connection);
+            return problem;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

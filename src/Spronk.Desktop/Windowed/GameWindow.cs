@@ -37,7 +37,7 @@ internal static class GameWindow
     private static bool Open(int width, int height, string title, ConfigFlags flags)
     {
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
+        using (new CaptureFolderTrap()) Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady();
     }
 }

@@ -20,7 +20,8 @@ internal static class MessageWindow
     /// <param name="screenshot">Where to save a picture of the last of those frames, as --screenshot does.</param>
     public static void Show(string title, string body, long? frames, string? screenshot)
     {
-        if (DisplayCheck.WhyNot() is not null) return;
+        if (DisplayCheck.Hold(out var held) is not null) return;
+        using var display = held;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Width, Height, WindowedRunner.Title);

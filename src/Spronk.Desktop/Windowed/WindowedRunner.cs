@@ -72,7 +72,8 @@ public sealed class WindowedRunner
 
     private int Run()
     {
-        if (DisplayCheck.WhyNot() is { } reason) return NoWindow(reason);
+        if (DisplayCheck.Hold(out var held) is { } reason) return NoWindow(reason);
+        using var display = held;
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = WantedSync();
@@ -137,10 +138,14 @@ public sealed class WindowedRunner
         Action draw = () => Draw(painter, retained, ui, notice, fonts, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
+        // Once the window, shader and fonts are up, raylib's warnings are only its own F12 picture failing into a
+        // folder that is gone (see CaptureFolderTrap), which would read as if the game's screenshot had failed.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
-            var step = grid.Next((float)(now - last).TotalSeconds);
+            // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
+            var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
             last = now;
 
             width = Raylib.GetScreenWidth();

@@ -160,6 +160,7 @@ public sealed class World
         using var _ = Enter();
         HostFrames++;
         var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
+        RealStep = real;
         if (Paused) PausedFrame(real);
         else RunningFrame(real);
         draw?.Invoke();
@@ -191,6 +192,9 @@ public sealed class World
         }
         Prefs.Flush();
     }
+
+    /// <summary>The real seconds of the frame that runs, paused or not (the game's clock stands still while paused).</summary>
+    public float RealStep { get; private set; }
 
     /// <summary>Set once <see cref="Shutdown"/> has run.</summary>
     public bool IsShutDown { get; private set; }

@@ -79,7 +79,8 @@ public sealed class Steering
                        pad.IsPressed(PadButton.DpadRight) || (stickOut && !stickWasOut);
         StartPressed = keyStart || padStart;
         stickWasOut = stickOut;
-        var menuKey = input.IsKeyPressed(Key.Up) || input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Tab) || input.IsKeyPressed(Key.Escape);
+        // Not Esc: it is every player's pause key, and a mouse player who paused with it still steers by mouse.
+        var menuKey = input.IsKeyPressed(Key.Up) || input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Tab);
         TrackDevice(input, keyStart || menuKey || keyDirection != 0, padStart || stickOut || padDirection != 0 || pad.AnyPressed());
 
         if (input.PointerHeld) FollowPointer(input);

@@ -17,6 +17,7 @@ public sealed class UiFocus
     private readonly World world;
     private readonly List<Button> candidates = new();
     private readonly Dictionary<int, (Button Button, UiBox Box)> lastOnLayer = new();
+    private readonly NavRepeat repeat = new();
     private Vector2 lastPointer;
 
     internal UiFocus(World world) => this.world = world;
@@ -45,7 +46,7 @@ public sealed class UiFocus
     {
         var input = world.Input;
         BackUnclaimed = false;
-        var command = NavInput.Read(input);
+        var command = repeat.Next(NavInput.Read(input), input, world.RealStep);
         if (input.PointerPressed) RingVisible = false;
         if (AdStep(command)) return;
         var layer = ModalLayer(minLayer);
@@ -88,6 +89,7 @@ public sealed class UiFocus
 
     internal void Clear()
     {
+        repeat.Reset();
         Focused = null;
         lastOnLayer.Clear();
         candidates.Clear();

@@ -19,6 +19,15 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value of DISPLAY for clients, ":N".</summary>
     public string Name { get; }
 
+    /// <summary>Why no display of the test's own can be started here, or null where Xvfb is installed.</summary>
+    public static string? Unavailable =>
+        !OperatingSystem.IsLinux() ? "needs Xvfb, which runs on Linux only"
+        : OnPath("Xvfb") is null ? "needs Xvfb on the PATH to start a display of the test's own" : null;
+
+    /// <summary>Starts an X server; where <see cref="Unavailable"/> gave no reason, a server that will not start fails the test.</summary>
+    public static VirtualDisplay Start(bool withOpenGl = true) =>
+        TryStart(withOpenGl) ?? throw new InvalidOperationException("Xvfb is installed but did not start");
+
     public static VirtualDisplay? TryStart(bool withOpenGl = true)
     {
         var xvfb = OperatingSystem.IsLinux() ? OnPath("Xvfb") : null;

@@ -13,7 +13,7 @@ public sealed class WindowFailureTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Theory]
+    [XvfbTheory]
     [InlineData("no X server at that number", "cannot connect to the X display \":987\"")]
     [InlineData("a display name that means nothing", "cannot connect to the X display \"garbage\"")]
     [InlineData("a Wayland socket that is gone", "the Wayland display \"wayland-gone\" does not exist")]
@@ -21,9 +21,7 @@ public sealed class WindowFailureTests : IDisposable
     [InlineData("an X server without OpenGL", "has no OpenGL (GLX) support")]
     public void Every_display_failure_exits_3_with_the_reason(string what, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
-        using var display = what.Contains("OpenGL") ? VirtualDisplay.TryStart(withOpenGl: false) : null;
-        if (what.Contains("OpenGL") && display is null) return;
+        using var display = what.Contains("OpenGL") ? VirtualDisplay.Start(withOpenGl: false) : null;
         var environment = new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = null, ["XDG_RUNTIME_DIR"] = folder.Path };
         environment["DISPLAY"] = what switch
         {
@@ -41,15 +39,14 @@ public sealed class WindowFailureTests : IDisposable
         Assert.True(run.Stderr.Contains(reason), run.Stderr);
     }
 
-    [Theory]
+    [XvfbTheory]
     [InlineData("a folder under a file")]
     [InlineData("a folder the system will not make")]
     [InlineData("a folder in the way")]
     [InlineData("a full disk")]
     public void A_screenshot_that_cannot_be_written_exits_1_with_the_reason_after_saving(string what)
     {
-        using var display = VirtualDisplay.TryStart();
-        if (display is null) return;
+        using var display = VirtualDisplay.Start();
         File.WriteAllText(folder.File("file"), "");
         Directory.CreateDirectory(folder.File("taken.png"));
         File.CreateSymbolicLink(folder.File("full.png"), "/dev/full");

@@ -67,6 +67,41 @@ public sealed class FocusTests
         Assert.DoesNotContain("ClassicBoatButton", seen);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void A_held_key_or_button_moves_once_then_after_a_delay_repeats_steadily_until_let_go(InputDevice device)
+    {
+        var h = Menus.Open();
+        h.Nav(device, NavCommand.Next);
+        var moves = 0;
+        var last = h.Focused();
+        void Hold(double seconds)
+        {
+            for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60.0)
+            {
+                h.Step();
+                if (h.Focused() != last) moves++;
+                last = h.Focused();
+            }
+        }
+        void Down(bool down)
+        {
+            if (device == InputDevice.Keyboard) h.Key(Key.Tab, down);
+            else h.Pad(PadButton.RightShoulder, down);
+        }
+
+        Down(true);
+        Hold(0.35);
+        Assert.Equal(1, moves);
+        // 0.4 s of delay, then one step every 0.12 s: just past 1 s held, the press and six repeats.
+        Hold(0.7);
+        Assert.Equal(7, moves);
+        Down(false);
+        Hold(0.5);
+        Assert.Equal(7, moves);
+    }
+
     [Fact]
     public void The_ring_waits_for_a_key_hides_on_a_mouse_press_and_follows_the_hover()
     {

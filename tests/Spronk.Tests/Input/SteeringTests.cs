@@ -87,6 +87,12 @@ public sealed class SteeringTests
         var h = RunFixture.Load(SceneNames.BoatEndless).Step();
         string Hint() => h.Find("hintText")!.GetComponent<Spronk.Engine.UI.Label>()!.Text;
         Assert.Equal("Hold and move to steer", Hint());
+        // Esc pauses and resumes for everybody: a mouse player is still told about the mouse.
+        h.Tap(Key.Escape);
+        Assert.True(h.World.Paused);
+        h.Tap(Key.Escape);
+        Assert.False(h.World.Paused);
+        Assert.Equal("Hold and move to steer", Hint());
 
         // Keys that do not start a run still say which hand is on the controls.
         h.Tap(Key.Down);

@@ -63,6 +63,13 @@ public sealed class HostSettingsFileTests : IDisposable
         var line = Assert.Single(log);
         Assert.Contains("could not be read", line);
         Assert.Contains("using the defaults", line);
+        // Kept aside once, under the name the line gives, and the next start finds nothing to complain about.
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, HostSettingsFile.FileName + ".bad-*"));
+        Assert.Contains(Path.GetFileName(kept), line);
+        Assert.Equal(content, System.IO.File.ReadAllText(kept));
+        log.Clear();
+        File().LoadInto();
+        Assert.Empty(log);
     }
 
     [Fact]

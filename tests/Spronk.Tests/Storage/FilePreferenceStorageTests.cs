@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Storage;
 
@@ -193,10 +194,10 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.Equal(1500, Open().Store.GetInt("_DIAMOND"));
     }
 
-    [Fact]
+    [OrdinaryUserFact("a file the owner cannot read")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_file_without_read_permission_is_left_alone_for_an_ordinary_user()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
         File.WriteAllText(PrefsFile, "{\"_DIAMOND\": 1500}");
         File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
 
@@ -211,11 +212,10 @@ public sealed class FilePreferenceStorageTests : IDisposable
 
     public static TheoryData<string> SpecialFiles() => new() { "named pipe", "folder", "link to a device" };
 
-    [Theory]
+    [UnixTheory("named pipes, devices and links")]
     [MemberData(nameof(SpecialFiles))]
     public async Task Anything_but_a_regular_file_is_refused_at_once_and_left_in_place(string what)
     {
-        if (OperatingSystem.IsWindows()) return;
         switch (what)
         {
             case "named pipe": Process.Start("mkfifo", PrefsFile).WaitForExit(); break;
@@ -232,10 +232,9 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.True(Path.Exists(PrefsFile));
     }
 
-    [Fact]
+    [UnixFact("symbolic links without special rights")]
     public void A_linked_file_is_read_and_saved_through_its_link()
     {
-        if (OperatingSystem.IsWindows()) return;
         var elsewhere = folder.File("elsewhere");
         Directory.CreateDirectory(elsewhere);
         var target = Path.Combine(elsewhere, "real.json");
@@ -251,10 +250,9 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.Equal([target], Directory.GetFiles(elsewhere));
     }
 
-    [Fact]
+    [UnixFact("symbolic links without special rights")]
     public void A_planted_temporary_link_is_never_written_through_and_is_cleared_by_the_folder_owner()
     {
-        if (OperatingSystem.IsWindows()) return;
         var victim = folder.File("victim.txt");
         File.WriteAllText(victim, "keep me");
         File.CreateSymbolicLink(PrefsFile + ".tmp", victim);

@@ -16,24 +16,20 @@ public sealed class OneCopyTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
+    [XvfbFact]
     public void A_second_copy_is_refused_with_its_own_code_and_a_killed_first_copy_leaves_no_stale_lock()
     {
-        if (OperatingSystem.IsWindows()) return;
         using var first = StartPlaying(null);
 
         var second = SpronkProcess.Run("--headless", "--frames", "1", "--data-dir", folder.Path);
         Assert.Equal(4, second.Code);
         Assert.Contains("another copy of Spronk is already running", second.Stderr);
 
-        using (var display = VirtualDisplay.TryStart())
+        using (var display = VirtualDisplay.Start())
         {
-            if (display is not null)
-            {
-                var windowed = SpronkProcess.Run(Display(display), [], "--frames", "5", "--data-dir", folder.Path);
-                Assert.Equal(4, windowed.Code);
-                Assert.Contains("already running", windowed.Stderr);
-            }
+            var windowed = SpronkProcess.Run(Display(display), [], "--frames", "5", "--data-dir", folder.Path);
+            Assert.Equal(4, windowed.Code);
+            Assert.Contains("already running", windowed.Stderr);
         }
 
         first.Kill();
@@ -42,15 +38,13 @@ public sealed class OneCopyTests : IDisposable
         Assert.True(third.Code == 0, third.Stderr);
     }
 
-    [Theory]
+    [XvfbTheory]
     [InlineData("TERM", 143, false)]
     [InlineData("INT", 130, false)]
     [InlineData("HUP", 129, true)]
     public void A_quit_signal_saves_the_preferences_and_the_window_then_exits_with_the_usual_code(string signal, int code, bool windowed)
     {
-        if (OperatingSystem.IsWindows()) return;
-        using var display = windowed ? VirtualDisplay.TryStart() : null;
-        if (windowed && display is null) return;
+        using var display = windowed ? VirtualDisplay.Start() : null;
         using var game = StartPlaying(display);
 
         Process.Start("kill", ["-" + signal, game.Id.ToString()])!.WaitForExit();

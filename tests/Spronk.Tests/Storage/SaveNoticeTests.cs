@@ -1,5 +1,6 @@
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Storage;
 
@@ -32,14 +33,13 @@ public sealed class SaveNoticeTests
         Assert.Equal(102, storage.Saved["_DIAMOND"]);
     }
 
-    [Theory]
+    [LinuxTheory("the numbers are Linux error codes")]
     [InlineData(28, "no space left on the disk")]
     [InlineData(30, "the disk is read-only")]
     [InlineData(36, "the path is too long")]
     [InlineData(9999, "something odd happened")]
     public void Failures_are_told_in_plain_words(int errno, string expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
         Assert.Equal(expected, StorageFailure.Describe(new IOException("Something odd happened : '/x/prefs.json'", errno)));
     }
 }

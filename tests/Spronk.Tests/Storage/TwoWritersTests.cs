@@ -3,6 +3,7 @@ using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
 using Spronk.Tests.CommandLine;
+using Spronk.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Spronk.Tests.Storage;
@@ -17,10 +18,9 @@ public sealed class TwoWritersTests(ITestOutputHelper output)
     /// as fast as they can while this process starts a store on it again and again; then both are killed at once.
     /// No start may ever see a damaged or partial file, and the file left after the kills must be one whole state.
     /// </summary>
-    [Fact]
+    [UnixFact("kills the writing copies with SIGKILL")]
     public void Starts_beside_two_saving_copies_never_reset_and_killing_both_never_leaves_an_empty_file()
     {
-        if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
         var path = folder.File(FilePreferenceStorage.FileName);
         var random = new Random(11);

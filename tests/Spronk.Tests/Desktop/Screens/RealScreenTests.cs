@@ -122,8 +122,11 @@ public sealed class RealScreenTests : IDisposable
     {
         var png = folder.File(name + ".png");
         var dump = folder.File(name + ".json");
+        // A fixed step (the scene's own frame rate: 60 in the menu, 30 in a run) puts the window's last frame at
+        // the same game moment however loaded the machine is; real time would let a slow window lag behind.
+        var step = scene == SceneNames.MainMenu ? "0.0166667" : "0.0333333";
         List<string> args = ["--scene", scene, "--frames", $"{frames}", "--screenshot", png, "--dump", dump, "--seed", "1",
-            "--data-dir", folder.File("data-" + name)];
+            "--dt", step, "--data-dir", folder.File("data-" + name)];
         if (script is null) args.Add("--autoplay");
         else
         {
