@@ -53,12 +53,15 @@ internal sealed class SceneryBatches
         return result;
     }
 
-    /// <summary>Lets go of the merges of objects that have been destroyed.</summary>
+    /// <summary>
+    /// Lets go of the merges of objects that have been destroyed. A reused road piece comes back as the same
+    /// objects, so its merges are kept until its scene goes.
+    /// </summary>
     public void Sweep()
     {
         gone.Clear();
         foreach (var root in groups.Keys)
-            if (root.IsDestroyed) gone.Add(root);
+            if (root.IsDestroyed && (!root.IsReusable || root.Scene.IsUnloaded)) gone.Add(root);
         foreach (var root in gone)
         {
             foreach (var member in groups[root].Members) members.Remove(member);

@@ -29,6 +29,9 @@ public sealed class SceneObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>True for an object of a reusable template's copy: destroyed, it may come back as a later copy.</summary>
+    public bool IsReusable => Copy is not null;
+
     /// <summary>The reusable template copy the object was built in, if any.</summary>
     internal TemplateCopy? Copy;
     /// <summary>Its place in its copy's creation order.</summary>

@@ -1,4 +1,5 @@
 using Spronk.Desktop.Rendering;
+using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Tests.Run;
 using Tallbeck.Spronk;
@@ -21,23 +22,29 @@ public sealed class SceneryBatchTests
         Assert.True(meshes > 0, "nothing was merged");
 
         // Passed pieces come back as the pieces ahead: each arrival in the scene counts.
-        var present = new HashSet<Spronk.Engine.Core.SceneObject>();
+        var present = new HashSet<SceneObject>();
+        var distinct = new HashSet<SceneObject>();
         var pieces = 0;
         var allocatingFrames = 0;
         for (var frame = 0; frame < 60 * 40; frame++)
         {
-            var objects = h.Scene.Objects.Count;
             h.Step();
             present.RemoveWhere(static o => o.IsDestroyed);
+            var firstSight = false;
             foreach (var o in h.Scene.Objects)
-                if (o.GetComponent<StaticScenery>() is not null && present.Add(o)) pieces++;
+            {
+                if (o.GetComponent<StaticScenery>() is null || !present.Add(o)) continue;
+                pieces++;
+                firstSight |= distinct.Add(o);
+            }
             var before = GC.GetAllocatedBytesForCurrentThread();
             visible.Collect(h.World.Scenes.Active, 540, 960);
-            // A piece seen for the first time records its merge; every other frame must allocate nothing.
-            if (GC.GetAllocatedBytesForCurrentThread() > before && h.Scene.Objects.Count == objects) allocatingFrames++;
+            // A piece seen for the first time records its merge; a returning piece finds it kept.
+            if (GC.GetAllocatedBytesForCurrentThread() > before && !firstSight) allocatingFrames++;
         }
 
         Assert.True(pieces >= 3, $"only {pieces} road pieces in 40 s");
+        Assert.True(pieces > distinct.Count, "no passed piece came back");
         Assert.Equal(meshes, visible.Batches.Built.Count);
         Assert.True(allocatingFrames <= 2, $"{allocatingFrames} frames allocated");
         Assert.True(unmerged < 150, $"{unmerged} draws in the first frame");
