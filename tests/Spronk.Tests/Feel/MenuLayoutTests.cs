@@ -1,6 +1,6 @@
 using Spronk.Engine.UI;
-using Tallbeck.Spronk;
 using Spronk.Tests.Frontend;
+using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Feel;
 
