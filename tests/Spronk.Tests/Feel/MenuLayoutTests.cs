@@ -1,5 +1,6 @@
 using Spronk.Engine.UI;
 using Spronk.Tests.Frontend;
+using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Feel;
 
@@ -32,6 +33,23 @@ public class MenuLayoutTests
             foreach (var b in buttons)
                 if (a.Name != b.Name) Assert.False(a.Box.Overlaps(b.Box), $"{a.Name} {a.Box} overlaps {b.Name} {b.Box}");
         }
+        HeroStaysClear(shown, width, height);
+    }
+
+    /// <summary>The menu's bouncing character covers no button and no caption, all the way up its bounce.</summary>
+    private static void HeroStaysClear(List<UiRect> shown, int width, int height)
+    {
+        var spot = shown.Single(r => r.Owner.Name == "HeroSpot");
+        var box = spot.Layout(width, height);
+        var hero = spot.Owner.Transform.Children.Single(c => c.Owner.Name == "Hero");
+        var rise = hero.Owner.GetComponent<Bob>()!.height * spot.ScaleIn(width, height);
+        var reach = new UiBox(box.X, box.Y - rise, box.Width, box.Height + rise);
+        var heroPath = spot.Owner.Transform.Path + "/";
+        var others = shown.Where(r => !r.Owner.Transform.Path.StartsWith(heroPath, StringComparison.Ordinal)
+            && (r.Owner.GetComponent<Button>() is not null || r.Owner.GetComponent<Label>() is { Text.Length: > 0 })
+            && r.Layout(width, height).Width < width * 0.9f);
+        foreach (var other in others)
+            Assert.False(reach.Overlaps(other.Layout(width, height)), $"the menu's character covers {other.Owner.Name}");
     }
 
     private static void AssertReadable(IEnumerable<UiRect> shown, int width, int height)

@@ -21,6 +21,9 @@ public static class MainMenuScene
     /// <summary>The corners' toggles and wallet grow a little in landscape windows, where the fit follows the height.</summary>
     private const float TopBarBoost = 1.25f;
 
+    /// <summary>The menu's character stands right of PLAY (560 wide), with a gap.</summary>
+    private const float HeroSpotX = 380f;
+
     public static void Build(Scene scene)
     {
         Background(scene);
@@ -116,15 +119,15 @@ public static class MainMenuScene
     /// <summary>The chosen character bouncing over the title, the title with its line under it, and PLAY.</summary>
     private static void Title(Scene scene, Transform root, UIManager2 ui, UIManager quick, MenuLayout layout)
     {
-        // Clear of the toggles' captions on its left and the wallet on its right, and of the title below.
-        var spot = Element(scene, "HeroSpot", root, 50f, -720f, 200f, 200f);
-        var hero = Element(scene, "Hero", spot.Transform, 0f, 0f, 200f, 200f);
-        hero.AddComponent<Bob>().height = 40f;
+        // Beside PLAY, ready to go: the top bar is full of toggles and their captions, the title fills the width.
+        var spot = Element(scene, "HeroSpot", root, HeroSpotX, -250f, 150f, 150f);
+        var hero = Element(scene, "Hero", spot.Transform, 0f, 0f, 150f, 150f);
+        hero.AddComponent<Bob>().height = 36f;
         var chosen = hero.AddComponent<ChosenCharacterMark>();
         for (var i = 0; i < 4; i++)
         {
-            var look = Element(scene, "Hero" + i, hero.Transform, 0f, 0f, 200f, 200f);
-            Portraits.Draw(scene, i, look.Transform, 0.7f);
+            var look = Element(scene, "Hero" + i, hero.Transform, 0f, 0f, 150f, 150f);
+            Portraits.Draw(scene, i, look.Transform, 0.53f);
             chosen.marks.Add(look);
         }
         var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 240f);
@@ -136,7 +139,7 @@ public static class MainMenuScene
         var play = Button(scene, "PlayButton", root, "PLAY", Orange, 0f, -270f, 560f, 170f, 96f)
             .OnClick(quick, nameof(UIManager.GamePlay), quick.GamePlay)
             .Switches(ui.Loading, null).Primary();
-        layout.places.Add(new(spot.GetComponent<UiRect>()!, new(50f, -720f), 0.25f, new(0f, -430f)));
+        layout.places.Add(new(spot.GetComponent<UiRect>()!, new(HeroSpotX, -250f), 0.25f, new(HeroSpotX, 35f)));
         layout.places.Add(new(title.Owner.GetComponent<UiRect>()!, new(0f, -565f), 0.25f, new(0f, -265f)));
         layout.places.Add(new(subtitle.Owner.GetComponent<UiRect>()!, new(0f, -405f), 0.25f, new(0f, -115f)));
         layout.places.Add(new(play.Owner.GetComponent<UiRect>()!, new(0f, -270f), 0.25f, new(0f, 25f)));
