@@ -4,6 +4,7 @@ using Spronk.Desktop.Windowed;
 using Spronk.Engine.Storage;
 using Spronk.Tests.CommandLine;
 using Spronk.Tests.Desktop;
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Storage;
@@ -40,9 +41,14 @@ public sealed class OneCopyTests : IDisposable
 
     [XvfbTheory]
     [InlineData("TERM", 143, false)]
-    [InlineData("INT", 130, false)]
     [InlineData("HUP", 129, true)]
-    public void A_quit_signal_saves_the_preferences_and_the_window_then_exits_with_the_usual_code(string signal, int code, bool windowed)
+    public void A_quit_signal_saves_the_preferences_and_the_window_then_exits_with_the_usual_code(string signal, int code, bool windowed) =>
+        QuitSignalSaves(signal, code, windowed);
+
+    [InterruptFact]
+    public void An_interrupt_saves_the_preferences_then_exits_with_130() => QuitSignalSaves("INT", 130, windowed: false);
+
+    private void QuitSignalSaves(string signal, int code, bool windowed)
     {
         using var display = windowed ? VirtualDisplay.Start() : null;
         using var game = StartPlaying(display);
