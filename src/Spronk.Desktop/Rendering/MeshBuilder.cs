@@ -25,8 +25,10 @@ internal sealed class MeshBuilder
 
     public int TriangleCount => indices.Count / 3;
 
+    /// <summary>Adds a triangle, wound counter-clockwise seen from the side its normals point to, so back faces can be culled.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
     {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), na + nb + nc) < 0f) (b, c, nb, nc) = (c, b, nc, nb);
         indices.Add(Vertex(a, na));
         indices.Add(Vertex(b, nb));
         indices.Add(Vertex(c, nc));

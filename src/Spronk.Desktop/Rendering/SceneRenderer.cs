@@ -11,10 +11,14 @@ namespace Spronk.Desktop.Rendering;
 /// Shapes wholly outside the view or past the fog are left out; opaque ones are drawn sorted by state with the
 /// shader bound once, and each shape gets the mesh detail its size on screen needs.
 /// The game's world is left-handed (+X right when looking along +Z); raylib's is right-handed, so the view
-/// mirrors X and face culling stays off while the world is drawn.
+/// mirrors X. That turns every triangle's winding round, so the faces turned away from the camera are the ones
+/// rlgl calls front faces, and those are culled while the opaque world is drawn.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    // rlgl's names for the faces it culls.
+    private const int CullFront = 0, CullBack = 1;
+
     private readonly MeshStore meshes = new();
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
@@ -44,16 +48,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
         Rlgl.Scalef(-1f, 1f, 1f);
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         shader.Begin(env, eye);
         DrawAll(visible.Opaque, viewProjection);
+        // Both sides of a see-through shape show: foam rings are lighter where their far side shows through.
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawAll(visible.Transparent, viewProjection);
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         shader.End();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 

@@ -7,8 +7,9 @@ namespace Spronk.Desktop.Rendering;
 /// <summary>
 /// Merges the still branches under each <see cref="StaticScenery"/> object into one mesh a branch, the first time
 /// the object is seen. Every branch of the same make (shapes, places, colours) shares one mesh, so the road
-/// pieces copied during play find theirs already built and nothing new is uploaded. Transparent shapes and
-/// branches with a behaviour in them are left to be drawn one by one.
+/// pieces copied during play find theirs already built and nothing new is uploaded. The parts of a material
+/// that varies get a mesh of their own, drawn in that material's colour. Transparent shapes and branches with a
+/// behaviour in them are left to be drawn one by one.
 /// </summary>
 internal sealed class SceneryBatches
 {
@@ -23,8 +24,9 @@ internal sealed class SceneryBatches
     private readonly List<SceneObject> gone = new();
     private readonly List<ShapeRenderer> added = new();
     private readonly List<(ShapeRenderer Shape, Matrix4x4 Model)> branch = new();
+    private readonly List<Material> varying = new();
 
-    /// <summary>Merged meshes made so far; mesh id <see cref="ShapeMeshes.Count"/> + i is the i-th.</summary>
+    /// <summary>Merged meshes made so far, coarse and fine in pairs; mesh id <see cref="ShapeMeshes.Count"/> + i is the i-th.</summary>
     public IReadOnlyList<ShapeGeometry> Built => built;
 
     /// <summary>True when the shape is drawn as part of a merged mesh.</summary>
@@ -69,26 +71,32 @@ internal sealed class SceneryBatches
         }
     }
 
+    /// <summary>Merges the parts of fixed colours into one mesh, and those of each material that varies into one more.</summary>
     private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<SceneryGroup> made)
     {
+        varying.Clear();
+        foreach (var (shape, _) in parts)
+            if (shape.Material.Varies && !varying.Contains(shape.Material)) varying.Add(shape.Material);
+        MergeOf(anchor, parts, null, made);
+        foreach (var material in varying) MergeOf(anchor, parts, material, made);
+    }
+
+    /// <summary>Merges the parts drawn with <paramref name="surface"/>, or, when it is null, those of fixed colours.</summary>
+    private void MergeOf(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> all, Material? surface,
+        List<SceneryGroup> made)
+    {
+        var parts = all.FindAll(p => surface is null ? !p.Shape.Material.Varies : p.Shape.Material == surface);
         if (parts.Count < 2) return;
-        var make = Make(parts);
+        var make = Make(parts, surface);
         if (!meshByMake.TryGetValue(make, out var index))
         {
-            var builder = new MeshBuilder();
-            foreach (var (shape, model) in parts)
-            {
-                var r = ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
-                var id = ShapeMeshes.Choose(shape.Shape, r >= FineRadius ? float.MaxValue : 0f);
-                var geometry = ShapeMeshes.Geometry(id);
-                if (!builder.HasRoomFor(geometry.Positions.Length)) return;
-                var c = shape.Material.Color;
-                builder.Paint = new Vector4(c.R, c.G, c.B, shape.Material.Unlit ? 1f : 0f);
-                builder.Append(geometry, model);
-            }
+            var coarse = Build(parts, surface, fine: false);
+            var fine = Build(parts, surface, fine: true);
+            if (coarse is null || fine is null) return;
             index = built.Count;
-            built.Add(builder.ToGeometry());
-            meshBounds.Add(Bounds(parts));
+            built.Add(coarse);
+            built.Add(fine);
+            meshBounds.Add(Bounds(parts) with { Detail = DetailRadius(parts) });
             meshByMake.Add(make, index);
         }
         foreach (var (shape, _) in parts)
@@ -96,8 +104,30 @@ internal sealed class SceneryBatches
             members.Add(shape);
             added.Add(shape);
         }
-        var bounds = meshBounds[index];
-        made.Add(new SceneryGroup(anchor, ShapeMeshes.Count + index, bounds.Centre, bounds.Radius));
+        var bounds = meshBounds[index / 2];
+        made.Add(new SceneryGroup(anchor, ShapeMeshes.Count + index, ShapeMeshes.Count + index + 1, bounds.Centre, bounds.Radius,
+            bounds.Detail, surface));
+    }
+
+    /// <summary>
+    /// One mesh of the parts, or null when they don't fit in one. The coarse one keeps the fine mesh only for
+    /// large parts; the fine one, for a branch near the camera, has every curve fine.
+    /// </summary>
+    private static ShapeGeometry? Build(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface, bool fine)
+    {
+        var builder = new MeshBuilder();
+        foreach (var (shape, model) in parts)
+        {
+            var r = ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
+            var id = ShapeMeshes.Choose(shape.Shape, fine || r >= FineRadius ? float.MaxValue : 0f);
+            var geometry = ShapeMeshes.Geometry(id);
+            if (!builder.HasRoomFor(geometry.Positions.Length)) return null;
+            // A varying material's colour comes with each draw, so its parts are merged white.
+            var c = surface is null ? shape.Material.Color : Color.White;
+            builder.Paint = new Vector4(c.R, c.G, c.B, shape.Material.Unlit ? 1f : 0f);
+            builder.Append(geometry, model);
+        }
+        return builder.ToGeometry();
     }
 
     /// <summary>Opaque shapes under <paramref name="t"/>, each with its placement relative to <paramref name="t"/>'s parent frame.</summary>
@@ -123,17 +153,30 @@ internal sealed class SceneryBatches
     private static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 
-    private static int Make(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
+    private static int Make(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface)
     {
         var hash = new HashCode();
+        hash.Add(surface is null);
         foreach (var (shape, model) in parts)
         {
             hash.Add(shape.Shape);
             hash.Add(model);
-            hash.Add(shape.Material.Color);
+            if (surface is null) hash.Add(shape.Material.Color);
             hash.Add(shape.Material.Unlit);
         }
         return hash.ToHashCode();
+    }
+
+    /// <summary>Radius of the largest part that the coarse mesh draws coarse (0 when none is).</summary>
+    private static float DetailRadius(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
+    {
+        var largest = 0f;
+        foreach (var (shape, model) in parts)
+        {
+            var r = ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
+            if (r < FineRadius && ShapeMeshes.HasDetail(shape.Shape)) largest = MathF.Max(largest, r);
+        }
+        return largest;
     }
 
     private static Bounded Bounds(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
@@ -150,12 +193,12 @@ internal sealed class SceneryBatches
         var radius = 0f;
         foreach (var (shape, model) in parts)
             radius = MathF.Max(radius, Vector3.Distance(centre, model.Translation) + ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model));
-        return new Bounded(centre, radius);
+        return new Bounded(centre, radius, 0f);
     }
 
     internal static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private readonly record struct Bounded(Vector3 Centre, float Radius);
+    private readonly record struct Bounded(Vector3 Centre, float Radius, float Detail);
 }

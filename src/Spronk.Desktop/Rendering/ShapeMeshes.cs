@@ -62,7 +62,8 @@ internal sealed class ShapeMeshes : IDisposable
         _ => 0.5f,
     };
 
-    private static bool HasDetail(Shape shape) => shape is not (Shape.Box or Shape.Plane or Shape.Gem);
+    /// <summary>True when the shape comes in a coarse and a fine mesh.</summary>
+    public static bool HasDetail(Shape shape) => shape is not (Shape.Box or Shape.Plane or Shape.Gem);
 
     /// <param name="detail">2 for the fine arcs, 1 for half as many steps.</param>
     private static ShapeGeometry Build(Shape shape, int segments, int detail)

@@ -86,13 +86,16 @@ internal sealed class VisibleShapes
             if (!group.Anchor.Owner.ActiveInHierarchy) continue;
             var model = group.Anchor.LocalToWorld;
             var centre = Vector3.Transform(group.Centre, model);
-            var radius = group.Radius * SceneryBatches.LargestScale(model);
-            if (!view.Sees(centre, radius))
+            var scale = SceneryBatches.LargestScale(model);
+            if (!view.Sees(centre, group.Radius * scale))
             {
                 stats.Culled++;
                 continue;
             }
-            opaque.Add(group.Mesh, merged, Matrix4x4.Transpose(model));
+            // Fine when its largest coarse part would look as large as a lone shape that gets the fine mesh.
+            var mesh = group.Detail > 0f && view.PixelsAcross(centre, group.Detail * scale) > ShapeMeshes.FinePixels
+                ? group.FineMesh : group.Mesh;
+            opaque.Add(mesh, group.Surface ?? merged, Matrix4x4.Transpose(model));
         }
     }
 

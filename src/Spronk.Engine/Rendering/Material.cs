@@ -17,4 +17,10 @@ public sealed class Material
 
     /// <summary>Unlit materials ignore the light (foam, sparkles, eyes).</summary>
     public bool Unlit { get; init; }
+
+    /// <summary>
+    /// Its colour changes during play. Merged scenery (<see cref="StaticScenery"/>) then draws the parts of this
+    /// material together, apart from the rest, in the material's colour of the moment.
+    /// </summary>
+    public bool Varies { get; init; }
 }

@@ -14,6 +14,8 @@ public sealed class SceneryBatchTests
     public void Road_pieces_copied_in_play_reuse_the_merged_meshes_of_the_first_and_the_draws_allocate_nothing(string scene)
     {
         var h = RunFixture.Load(scene, seed: 3).Autoplay();
+        // The platforms are made in the first frame, before anything is drawn.
+        h.Step();
         var stats = new RenderStats();
         var visible = new VisibleShapes(stats);
         visible.Collect(h.World.Scenes.Active, 540, 960);
@@ -48,6 +50,34 @@ public sealed class SceneryBatchTests
         Assert.Equal(meshes, visible.Batches.Built.Count);
         Assert.True(allocatingFrames <= 2, $"{allocatingFrames} frames allocated");
         Assert.True(unmerged < 150, $"{unmerged} draws in the first frame");
+    }
+
+    /// <summary>
+    /// A platform's parts are one or two draws, not a dozen: those of fixed colours merged, and those of the
+    /// platform's own material, whose colour the run changes, merged apart and drawn in its colour of the moment.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowEndless)]
+    public void A_platform_is_drawn_in_two_merged_parts_and_follows_its_changing_colour(string scene)
+    {
+        var h = RunFixture.Load(scene, seed: 3);
+        h.Step();
+        var platform = h.Scene.Objects.First(o => o.Name == "Visual" && o.GetComponent<StaticScenery>() is not null);
+        var visible = new VisibleShapes(new RenderStats());
+        var groups = visible.Batches.GroupsOf(platform.GetComponent<StaticScenery>()!);
+
+        var parts = platform.Transform.Children.Select(c => c.Owner.GetComponent<ShapeRenderer>()).OfType<ShapeRenderer>().ToList();
+        Assert.True(parts.Count >= 5, $"{parts.Count} parts");
+        Assert.InRange(groups.Length, 1, 2);
+        Assert.All(parts, p => Assert.True(visible.Batches.IsMerged(p), $"{p.Owner.Name} is drawn alone"));
+        var varying = Assert.Single(groups, g => g.Surface is not null).Surface!;
+        Assert.True(varying.Varies);
+
+        varying.Color = new Color(0.1f, 0.2f, 0.3f);
+        visible.Collect(h.World.Scenes.Active, 540, 960);
+        var drawn = Enumerable.Range(0, visible.Opaque.Count).Select(i => visible.Opaque[i].Color);
+        Assert.Contains(new System.Numerics.Vector4(0.1f, 0.2f, 0.3f, 1f), drawn);
     }
 
     private static int Draws(VisibleShapes visible) => visible.Opaque.Count + visible.Transparent.Count;

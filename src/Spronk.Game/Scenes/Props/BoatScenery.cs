@@ -99,6 +99,8 @@ internal static class BoatScenery
     {
         var holder = scene.Create("Boat", At(swayX, 0f, z), piece);
         var boat = scene.Create("Hull", new Vector3(offset, 0f, 0f), holder.Transform).Transform;
+        // The holder sways; the hull and everything on it move as one.
+        boat.Owner.AddComponent<StaticScenery>();
         var paint = Parts.Lit("hull", hull);
         Parts.Add(scene, "Keel", boat, Shape.Box, kit.White, new Vector3(1.5f, 0.5f, 3.2f), new Vector3(0f, 0.15f, 0f));
         Parts.Add(scene, "Bow", boat, Shape.Cylinder, kit.White, new Vector3(1.5f, 0.5f, 1.5f), new Vector3(0f, 0.15f, 1.6f));

@@ -38,7 +38,7 @@ public static class Look
 
     /// <summary>The material all platforms of a theme share, and the colours of the colour change.</summary>
     public static Material PlatformMaterial(Theme theme) =>
-        new("platform", theme == Theme.Boat ? Color.Hex("#F4A259") : Color.Hex("#F2C14E"));
+        new("platform", theme == Theme.Boat ? Color.Hex("#F4A259") : Color.Hex("#F2C14E")) { Varies = true };
 
     public static List<Color> PlatformColors(Theme theme) =>
         theme == Theme.Boat ? new() { Color.Hex("#FFC15E"), Color.Hex("#F4A259") } : new() { Color.Hex("#C98B2C") };

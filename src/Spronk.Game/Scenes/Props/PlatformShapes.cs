@@ -26,6 +26,7 @@ internal static class PlatformShapes
         var collider = cube.AddComponent<BoxCollider>();
         collider.Size = new Vector3(Width, Height, Width);
         var visual = scene.Create(VisualName, cube.Transform);
+        visual.AddComponent<StaticScenery>();
         Dress(scene, theme, look, visual.Transform, material);
         return cube.Transform;
     }
@@ -37,6 +38,7 @@ internal static class PlatformShapes
     public static void StartPad(Scene scene, Theme theme)
     {
         var pad = scene.Create("Start pad");
+        pad.AddComponent<StaticScenery>();
         Dress(scene, theme, 0, pad.Transform, Parts.Lit("start pad", theme == Theme.Boat ? "#F4A259" : "#F2C14E"));
     }
 
@@ -86,7 +88,8 @@ internal static class PlatformShapes
         var bands = Parts.Lit("twine", "#C98B2C");
         Parts.Add(scene, "Bale", cube, Shape.Box, straw, new Vector3(Width, Height, Width), Vector3.Zero);
         foreach (var x in new[] { -0.55f, 0.55f })
-            Parts.Add(scene, "Band", cube, Shape.Box, bands, new Vector3(0.16f, Height + 0.03f, Width + 0.03f), new Vector3(x, 0f, 0f));
+            // Their tops stay under the straw on top; level with it, the two would flicker through each other.
+            Parts.Add(scene, "Band", cube, Shape.Box, bands, new Vector3(0.16f, Height + 0.02f, Width + 0.03f), new Vector3(x, 0f, 0f));
         StrawTop(scene, cube, Width - 0.06f, Width - 0.06f);
         var tufts = Parts.Lit("straw", "#F7D774");
         for (var i = 0; i < 3; i++)
