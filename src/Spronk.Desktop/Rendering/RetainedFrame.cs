@@ -82,7 +82,7 @@ internal sealed class RetainedFrame : IDisposable
             foreach (var area in areas)
             {
                 Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                draw.Paint(width, height);
+                draw.Paint(width, height, area);
                 Raylib.EndScissorMode();
             }
             Raylib.EndTextureMode();
