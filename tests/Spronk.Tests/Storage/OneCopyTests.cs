@@ -39,13 +39,13 @@ public sealed class OneCopyTests : IDisposable
         Assert.True(third.Code == 0, third.Stderr);
     }
 
-    [XvfbTheory]
-    [InlineData("TERM", 143, false)]
-    [InlineData("HUP", 129, true)]
-    public void A_quit_signal_saves_the_preferences_and_the_window_then_exits_with_the_usual_code(string signal, int code, bool windowed) =>
-        QuitSignalSaves(signal, code, windowed);
+    [XvfbFact]
+    public void A_terminate_signal_saves_the_preferences_then_exits_with_143() => QuitSignalSaves("TERM", 143, windowed: false);
 
-    [InterruptFact]
+    [QuitSignalFact(1, "SIGHUP", windowed: true)]
+    public void A_hang_up_saves_the_preferences_and_the_window_then_exits_with_129() => QuitSignalSaves("HUP", 129, windowed: true);
+
+    [QuitSignalFact(2, "SIGINT")]
     public void An_interrupt_saves_the_preferences_then_exits_with_130() => QuitSignalSaves("INT", 130, windowed: false);
 
     private void QuitSignalSaves(string signal, int code, bool windowed)
