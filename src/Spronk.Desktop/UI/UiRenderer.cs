@@ -55,6 +55,21 @@ internal sealed class UiRenderer
             && box.Y - reach < clip.Y + clip.Height && clip.Y < box.Y + box.Height + reach;
     }
 
+    /// <summary>
+    /// Asks <paramref name="fonts"/> ahead for the sizes the labels of <paramref name="world"/>'s UI are drawn at
+    /// in a window of <paramref name="width"/> × <paramref name="height"/>, so the first frame finds them rasterised.
+    /// </summary>
+    public static void PrefetchFonts(World world, FontCache fonts, int width, int height)
+    {
+        var textScale = world.PlayerSettings.UiScale;
+        foreach (var rect in world.Ui.Elements)
+        {
+            if (rect.IsDestroyed || !rect.Owner.ActiveInHierarchy) continue;
+            if (rect.Owner.GetComponent<Label>() is not { Text.Length: > 0 } label) continue;
+            fonts.Prefetch(label.Bold, label.FontSize * rect.ScaleIn(width, height) * textScale);
+        }
+    }
+
     private void ForgetOldScene(Scene scene)
     {
         if (ReferenceEquals(scene, textScene)) return;

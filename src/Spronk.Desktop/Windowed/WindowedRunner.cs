@@ -84,41 +84,46 @@ public sealed class WindowedRunner
         world.InputSource = input;
         world.RenderStats = new Engine.Rendering.RenderStats();
         var visible = new VisibleShapes(world.RenderStats);
-        var booted = Task.Run(() => Boot(visible));
+        // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
+        var fonts = new FontCache(fontFiles, world.Log.WriteForUser);
+        var booted = Task.Run(() => Boot(visible, fonts));
         if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
                 Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey), world.Display.Multisampling), out multisampled))
         {
             booted.Wait();
+            fonts.Dispose();
             return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
         }
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
-            return Loop(audio, input, visible, booted);
+            return Loop(audio, input, visible, booted, fonts);
         }
         finally
         {
+            // Its textures go with the window's context.
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
     }
 
     /// <summary>
-    /// Builds the first scene, the shapes' triangles and the merged scenery, and works out a first frame's draws
-    /// (which readies that code too), off the thread that opens the window.
+    /// Builds the first scene, the shapes' triangles and the merged scenery, works out a first frame's draws
+    /// (which readies that code too) and rasterises its text's fonts, off the thread that opens the window.
     /// </summary>
-    private void Boot(VisibleShapes visible)
+    private void Boot(VisibleShapes visible, FontCache fonts)
     {
         if (replayOnly is null) world.Boot(options.Scene);
-        visible.Collect((replayOnly?.World ?? world).Scenes.Active, DefaultWidth, DefaultHeight);
+        var first = replayOnly?.World ?? world;
+        visible.Collect(first.Scenes.Active, DefaultWidth, DefaultHeight);
+        UiRenderer.PrefetchFonts(first, fonts, DefaultWidth, DefaultHeight);
     }
 
-    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted)
+    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted, FontCache fonts)
     {
         var log = world.Log.WriteForUser;
         using var scene = new SceneRenderer(visible);
-        // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
-        using var fonts = new FontCache(fontFiles, log);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
         var painter = new FramePainter(world, scene, ui, ads);
