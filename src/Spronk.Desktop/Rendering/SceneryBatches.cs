@@ -18,15 +18,14 @@ internal sealed class SceneryBatches
 
     private readonly Dictionary<SceneObject, (SceneryGroup[] Groups, ShapeRenderer[] Members)> groups = new();
     private readonly HashSet<ShapeRenderer> members = new();
-    private readonly Dictionary<int, int> meshByMake = new();
+    private readonly Dictionary<int, Made> madeByMake = new();
     private readonly List<ShapeGeometry> built = new();
-    private readonly List<Bounded> meshBounds = new();
     private readonly List<SceneObject> gone = new();
     private readonly List<ShapeRenderer> added = new();
     private readonly List<(ShapeRenderer Shape, Matrix4x4 Model)> branch = new();
     private readonly List<Material> varying = new();
 
-    /// <summary>Merged meshes made so far, coarse and fine in pairs; mesh id <see cref="ShapeMeshes.Count"/> + i is the i-th.</summary>
+    /// <summary>Merged meshes made so far; mesh id <see cref="ShapeMeshes.Count"/> + i is the i-th.</summary>
     public IReadOnlyList<ShapeGeometry> Built => built;
 
     /// <summary>True when the shape is drawn as part of a merged mesh.</summary>
@@ -88,25 +87,37 @@ internal sealed class SceneryBatches
         var parts = all.FindAll(p => surface is null ? !p.Shape.Material.Varies : p.Shape.Material == surface);
         if (parts.Count < 2) return;
         var make = Make(parts, surface);
-        if (!meshByMake.TryGetValue(make, out var index))
+        if (!madeByMake.TryGetValue(make, out var mesh))
         {
-            var coarse = Build(parts, surface, fine: false);
-            var fine = Build(parts, surface, fine: true);
-            if (coarse is null || fine is null) return;
-            index = built.Count;
-            built.Add(coarse);
-            built.Add(fine);
-            meshBounds.Add(Bounds(parts) with { Detail = DetailRadius(parts) });
-            meshByMake.Add(make, index);
+            if (MakeMeshes(parts, surface) is not { } found) return;
+            mesh = found;
+            madeByMake.Add(make, mesh);
         }
         foreach (var (shape, _) in parts)
         {
             members.Add(shape);
             added.Add(shape);
         }
-        var bounds = meshBounds[index / 2];
-        made.Add(new SceneryGroup(anchor, ShapeMeshes.Count + index, ShapeMeshes.Count + index + 1, bounds.Centre, bounds.Radius,
-            bounds.Detail, surface));
+        made.Add(new SceneryGroup(anchor, mesh.Coarse, mesh.Fine, mesh.Centre, mesh.Radius, mesh.Detail, surface));
+    }
+
+    /// <summary>The coarse and the fine mesh of the parts (one mesh when no part comes in two), or null when they don't fit.</summary>
+    private Made? MakeMeshes(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface)
+    {
+        var detail = DetailRadius(parts);
+        var coarse = Build(parts, surface, fine: false);
+        var fine = detail > 0f ? Build(parts, surface, fine: true) : coarse;
+        if (coarse is null || fine is null) return null;
+        var coarseId = Add(coarse);
+        var fineId = ReferenceEquals(fine, coarse) ? coarseId : Add(fine);
+        var (centre, radius) = Bounds(parts);
+        return new Made(coarseId, fineId, centre, radius, detail);
+    }
+
+    private int Add(ShapeGeometry geometry)
+    {
+        built.Add(geometry);
+        return ShapeMeshes.Count + built.Count - 1;
     }
 
     /// <summary>
@@ -179,7 +190,7 @@ internal sealed class SceneryBatches
         return largest;
     }
 
-    private static Bounded Bounds(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
+    private static (Vector3 Centre, float Radius) Bounds(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -193,12 +204,13 @@ internal sealed class SceneryBatches
         var radius = 0f;
         foreach (var (shape, model) in parts)
             radius = MathF.Max(radius, Vector3.Distance(centre, model.Translation) + ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model));
-        return new Bounded(centre, radius, 0f);
+        return (centre, radius);
     }
 
     internal static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private readonly record struct Bounded(Vector3 Centre, float Radius, float Detail);
+    /// <summary>The meshes of one make, with its bounding sphere and the radius of its largest coarse part.</summary>
+    private readonly record struct Made(int Coarse, int Fine, Vector3 Centre, float Radius, float Detail);
 }

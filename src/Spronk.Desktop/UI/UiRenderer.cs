@@ -32,23 +32,23 @@ internal sealed class UiRenderer
         {
             var scale = rect.ScaleIn(width, height);
             var box = rect.Layout(width, height);
-            if (area is { } clip && !Reaches(rect, box, scale, clip)) continue;
+            var label = rect.Owner.GetComponent<Label>();
+            if (area is { } clip && !Reaches(label, box, scale, clip)) continue;
             var look = LookOf(rect, scale);
             var panel = rect.Owner.GetComponent<Panel>();
             if (panel is not null) DrawPanel(panel, box, scale, look);
-            var label = rect.Owner.GetComponent<Label>();
             if (label is not null) DrawLabel(label, box, scale, look);
         }
     }
 
     /// <summary>
-    /// Whether anything drawn for the element can fall in <paramref name="clip"/>: its box, with room for the
-    /// outlines, shadows, pressed shifts and soft edges around it, and for text taller than its box.
+    /// Whether anything drawn for an element (with <paramref name="label"/>, if it has one) can fall in
+    /// <paramref name="clip"/>: its box, with room for the outlines, shadows, pressed shifts and soft edges around
+    /// it, and for text taller than its box.
     /// </summary>
-    private bool Reaches(UiRect rect, UiBox box, float scale, Rectangle clip)
+    private bool Reaches(Label? label, UiBox box, float scale, Rectangle clip)
     {
         var margin = 12f * MathF.Max(1f, scale);
-        var label = rect.Owner.GetComponent<Label>();
         var lines = label is null ? 0 : texts.TryGetValue(label, out var text) ? Math.Max(1, text.Lines.Length) : 1;
         var reach = margin + (label is null ? 0f : label.FontSize * scale * MathF.Max(1f, textScale) * 1.2f * lines);
         return box.X - margin < clip.X + clip.Width && clip.X < box.X + box.Width + margin
