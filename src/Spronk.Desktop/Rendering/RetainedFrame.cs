@@ -11,11 +11,13 @@ namespace Spronk.Desktop.Rendering;
 /// bouncing ball repaints its own stripe instead of the whole window, which a software renderer fills at a
 /// great cost. Once a second the whole picture is drawn again anyway, so nothing the tracker misses can linger.
 /// </summary>
-internal sealed class RetainedFrame : IDisposable
+internal sealed unsafe class RetainedFrame : IDisposable
 {
     private const int FramesBetweenFullRedraws = 60;
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
+    private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
+    private const float TieShift = 1f / 256f;
 
     private readonly UiChangeTracker tracker = new();
     private readonly List<Rectangle> areas = new();
@@ -76,17 +78,7 @@ internal sealed class RetainedFrame : IDisposable
         }
         else ChangedAreas.Tidy(areas, width, height);
 
-        if (areas.Count > 0)
-        {
-            Raylib.BeginTextureMode(canvas);
-            foreach (var area in areas)
-            {
-                Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                draw.Paint(width, height, area);
-                Raylib.EndScissorMode();
-            }
-            Raylib.EndTextureMode();
-        }
+        if (areas.Count > 0) Repaint(width, height, draw);
 
         // The picture already holds its blended colours: copy it as it is.
         Rlgl.DrawRenderBatchActive();
@@ -94,19 +86,48 @@ internal sealed class RetainedFrame : IDisposable
         else BlitCopy(width, height);
     }
 
-    /// <summary>A framebuffer copy: no texturing at all. GL refuses it into a multisampled window.</summary>
+    /// <summary>
+    /// Paints the changed areas into the canvas upside down. In memory a window keeps its rows top first and a
+    /// texture bottom first, so copying an upright canvas turns it over, which a software renderer does by
+    /// drawing a textured quad; an upside-down canvas turned over by the copy is copied row for row.
+    /// </summary>
+    private void Repaint(int width, int height, IFramePainter draw)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        // Flipped, a pixel centre that lies on a horizontal edge falls to the other side of it; shifting the
+        // picture by one subpixel step keeps every such tie where the upright window puts it.
+        Rlgl.Ortho(0, width, -TieShift, height - TieShift, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // The flip turns every triangle's winding round.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var area in areas)
+        {
+            // Upside down, GL counts rows from the picture's top.
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            draw.Paint(width, height, area);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A framebuffer copy that turns the canvas upright: no texturing at all. GL refuses it into a multisampled window.</summary>
     private void BlitCopy(int width, int height)
     {
         Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        BlitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
     private void DrawCopy(int width, int height)
     {
         Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, width, height), Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -121,7 +142,7 @@ internal sealed class RetainedFrame : IDisposable
         if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
         {
             if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
-            canvas = Raylib.LoadRenderTexture(width, height);
+            canvas = LoadCanvas(width, height);
             full = true;
         }
         if (full)
@@ -131,6 +152,24 @@ internal sealed class RetainedFrame : IDisposable
             tracker.Forget();
         }
         return full;
+    }
+
+    /// <summary>
+    /// A render texture whose pixels are stored as the window's are (blue, green, red, alpha), so that copying
+    /// it needs no conversion either. Where the driver cannot draw into that, raylib's own layout stays.
+    /// </summary>
+    private static RenderTexture2D LoadCanvas(int width, int height)
+    {
+        var made = Raylib.LoadRenderTexture(width, height);
+        if (made.Id == 0 || !GlInfo.TryExport("glTexImage2D", out var export)) return made;
+        // An unsized format lets the driver store the texture as the data it is given is laid out.
+        var texImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)export;
+        Rlgl.EnableTexture(made.Texture.Id);
+        texImage(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, null);
+        Rlgl.DisableTexture();
+        if (Rlgl.FramebufferComplete(made.Id)) return made;
+        Raylib.UnloadRenderTexture(made);
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
