@@ -13,9 +13,6 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneryBatches
 {
-    /// <summary>A shape at least this large (radius, in its branch's units) keeps the fine mesh in a merge.</summary>
-    private const float FineRadius = 2f;
-
     private readonly Dictionary<SceneObject, (SceneryGroup[] Groups, ShapeRenderer[] Members)> groups = new();
     private readonly HashSet<ShapeRenderer> members = new();
     private readonly Dictionary<int, Made> madeByMake = new();
@@ -24,6 +21,9 @@ internal sealed class SceneryBatches
     private readonly List<ShapeRenderer> added = new();
     private readonly List<(ShapeRenderer Shape, Matrix4x4 Model)> branch = new();
     private readonly List<Material> varying = new();
+
+    /// <summary>Sizes on screen within this ratio of each other share one mesh of a branch.</summary>
+    private const float BandRatio = 1.5f;
 
     /// <summary>Merged meshes made so far; mesh id <see cref="ShapeMeshes.Count"/> + i is the i-th.</summary>
     public IReadOnlyList<ShapeGeometry> Built => built;
@@ -98,20 +98,44 @@ internal sealed class SceneryBatches
             members.Add(shape);
             added.Add(shape);
         }
-        made.Add(new SceneryGroup(anchor, mesh.Coarse, mesh.Fine, mesh.Centre, mesh.Radius, mesh.Detail, surface));
+        made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface));
     }
 
-    /// <summary>The coarse and the fine mesh of the parts (one mesh when no part comes in two), or null when they don't fit.</summary>
+    /// <summary>
+    /// A mesh of the parts for each band of sizes on screen between the sizes where one of them would change its
+    /// level of detail as a lone shape (one mesh when no part has levels), or null when they don't fit. Sizes
+    /// closer than <see cref="BandRatio"/> to each other share a band, which takes the finer detail.
+    /// </summary>
     private Made? MakeMeshes(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface)
     {
-        var detail = DetailRadius(parts);
-        var coarse = Build(parts, surface, fine: false);
-        var fine = detail > 0f ? Build(parts, surface, fine: true) : coarse;
-        if (coarse is null || fine is null) return null;
-        var coarseId = Add(coarse);
-        var fineId = ReferenceEquals(fine, coarse) ? coarseId : Add(fine);
+        var upper = BandEdges(parts);
+        var ids = new int[upper.Length + 1];
+        for (var band = 0; band < ids.Length; band++)
+        {
+            // The largest size of a band, just below where the next band's finer detail starts.
+            var pixelsPerUnit = band < upper.Length ? upper[band] : float.MaxValue;
+            if (Build(parts, surface, pixelsPerUnit) is not { } geometry) return null;
+            ids[band] = Add(geometry);
+        }
         var (centre, radius) = Bounds(parts);
-        return new Made(coarseId, fineId, centre, radius, detail);
+        return new Made(new DetailBands(upper, ids), centre, radius);
+    }
+
+    /// <summary>The pixels a unit at which some part changes its level, close ones joined at the lowest, rising.</summary>
+    private static float[] BandEdges(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
+    {
+        var edges = new SortedSet<float>();
+        foreach (var (shape, model) in parts)
+        {
+            if (!ShapeMeshes.HasDetail(shape.Shape)) continue;
+            var across = 2f * ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
+            edges.Add(ShapeMeshes.TinyPixels / across);
+            edges.Add(ShapeMeshes.FinePixels / across);
+        }
+        var joined = new List<float>();
+        foreach (var edge in edges)
+            if (joined.Count == 0 || edge > joined[^1] * BandRatio) joined.Add(edge);
+        return joined.ToArray();
     }
 
     private int Add(ShapeGeometry geometry)
@@ -120,18 +144,14 @@ internal sealed class SceneryBatches
         return ShapeMeshes.Count + built.Count - 1;
     }
 
-    /// <summary>
-    /// One mesh of the parts, or null when they don't fit in one. The coarse one keeps the fine mesh only for
-    /// large parts; the fine one, for a branch near the camera, has every curve fine.
-    /// </summary>
-    private static ShapeGeometry? Build(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface, bool fine)
+    /// <summary>One mesh of the parts, each with the detail it needs seen at <paramref name="pixelsPerUnit"/>, or null when they don't fit in one.</summary>
+    private static ShapeGeometry? Build(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface, float pixelsPerUnit)
     {
         var builder = new MeshBuilder();
         foreach (var (shape, model) in parts)
         {
-            var r = ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
-            var id = ShapeMeshes.Choose(shape.Shape, fine || r >= FineRadius ? float.MaxValue : 0f);
-            var geometry = ShapeMeshes.Geometry(id);
+            var across = 2f * ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
+            var geometry = ShapeMeshes.Geometry(ShapeMeshes.Choose(shape.Shape, across * pixelsPerUnit));
             if (!builder.HasRoomFor(geometry.Positions.Length)) return null;
             // A varying material's colour comes with each draw, so its parts are merged white.
             var c = surface is null ? shape.Material.Color : Color.White;
@@ -178,18 +198,6 @@ internal sealed class SceneryBatches
         return hash.ToHashCode();
     }
 
-    /// <summary>Radius of the largest part that the coarse mesh draws coarse (0 when none is).</summary>
-    private static float DetailRadius(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
-    {
-        var largest = 0f;
-        foreach (var (shape, model) in parts)
-        {
-            var r = ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
-            if (r < FineRadius && ShapeMeshes.HasDetail(shape.Shape)) largest = MathF.Max(largest, r);
-        }
-        return largest;
-    }
-
     private static (Vector3 Centre, float Radius) Bounds(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
     {
         var min = new Vector3(float.MaxValue);
@@ -211,6 +219,6 @@ internal sealed class SceneryBatches
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    /// <summary>The meshes of one make, with its bounding sphere and the radius of its largest coarse part.</summary>
-    private readonly record struct Made(int Coarse, int Fine, Vector3 Centre, float Radius, float Detail);
+    /// <summary>The meshes of one make, with its bounding sphere.</summary>
+    private readonly record struct Made(DetailBands Bands, Vector3 Centre, float Radius);
 }

@@ -5,50 +5,58 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// GPU meshes of the primitives, built once: each one unit across and centred on the origin (the capsule is one
-/// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in two levels of
-/// detail: the fine one for shapes large on screen, a coarse one with half the segments for the rest, which
-/// reads the same at a few dozen pixels and costs a quarter of the triangles.
+/// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in three levels of
+/// detail, each with half the segments of the one before, chosen by size on screen: every level strays from the
+/// true curve by about the same pixel at its largest (the fine one is for shapes larger than that), so they read
+/// the same while a shape a few pixels across costs a sixteenth of the triangles.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
     private const int FineSegments = 28;
-    private const int CoarseSegments = 14;
+
+    /// <summary>Fine, coarse and tiny, by level.</summary>
+    public const int Levels = 3;
 
     /// <summary>Shapes drawn taller than this many pixels get the fine mesh.</summary>
     public const float FinePixels = 90f;
 
+    /// <summary>Shapes drawn at most this many pixels tall get the tiny mesh.</summary>
+    public const float TinyPixels = 22f;
+
     /// <summary>How many mesh ids the shapes take; merged scenery meshes are numbered after them.</summary>
-    public static readonly int Count = Enum.GetValues<Shape>().Length * 2;
+    public static readonly int Count = Enum.GetValues<Shape>().Length * Levels;
 
     /// <summary>The triangles of every mesh, by id, built once for the whole program (they never change).</summary>
     private static readonly ShapeGeometry[] Geometries = BuildAll();
 
-    /// <summary>Fine and coarse mesh of each shape, in pairs: index 2 × shape, plus 1 for the coarse one.</summary>
+    /// <summary>The levels of each shape in turn: id <see cref="Levels"/> × shape + level.</summary>
     private readonly Mesh[] meshes = new Mesh[Count];
 
     public ShapeMeshes()
     {
-        for (var id = 0; id < Count; id++) meshes[id] = IsCoarseCopy(id) ? meshes[id - 1] : GpuMesh.Upload(Geometries[id]);
+        for (var id = 0; id < Count; id++) meshes[id] = IsCopy(id) ? meshes[id - id % Levels] : GpuMesh.Upload(Geometries[id]);
     }
 
     /// <summary>The triangles of mesh <paramref name="id"/>, for merging into larger meshes.</summary>
     public static ShapeGeometry Geometry(int id) => Geometries[id];
 
-    private static bool IsCoarseCopy(int id) => id % 2 == 1 && !HasDetail((Shape)(id / 2));
+    /// <summary>A level of a shape without levels: the same mesh as its first.</summary>
+    private static bool IsCopy(int id) => id % Levels > 0 && !HasDetail((Shape)(id / Levels));
 
     private static ShapeGeometry[] BuildAll()
     {
         var all = new ShapeGeometry[Count];
         foreach (var shape in Enum.GetValues<Shape>())
-        {
-            all[2 * (int)shape] = Build(shape, FineSegments, 2);
-            all[2 * (int)shape + 1] = HasDetail(shape) ? Build(shape, CoarseSegments, 1) : all[2 * (int)shape];
-        }
+            for (var level = 0; level < Levels; level++)
+                all[Levels * (int)shape + level] = level > 0 && !HasDetail(shape) ? all[Levels * (int)shape] : Build(shape, level);
         return all;
     }
 
     /// <summary>Which mesh draws a shape <paramref name="pixels"/> tall on screen.</summary>
-    public static int Choose(Shape shape, float pixels) => 2 * (int)shape + (pixels > FinePixels ? 0 : 1);
+    public static int Choose(Shape shape, float pixels) => Levels * (int)shape + Level(pixels);
+
+    /// <summary>The level of detail a curve <paramref name="pixels"/> across needs: 0 fine, 1 coarse, 2 tiny.</summary>
+    public static int Level(float pixels) => pixels > FinePixels ? 0 : pixels > TinyPixels ? 1 : 2;
 
     public Mesh this[int id] => meshes[id];
 
@@ -62,23 +70,25 @@ internal sealed class ShapeMeshes : IDisposable
         _ => 0.5f,
     };
 
-    /// <summary>True when the shape comes in a coarse and a fine mesh.</summary>
+    /// <summary>True when the shape comes in levels of detail.</summary>
     public static bool HasDetail(Shape shape) => shape is not (Shape.Box or Shape.Plane or Shape.Gem);
 
-    /// <param name="detail">2 for the fine arcs, 1 for half as many steps.</param>
-    private static ShapeGeometry Build(Shape shape, int segments, int detail)
+    /// <param name="level">0 fine; each level after it halves the segments and the steps of every arc.</param>
+    private static ShapeGeometry Build(Shape shape, int level)
     {
+        var segments = FineSegments >> level;
+        int Steps(int fine) => Math.Max(2, (fine + (1 << level) - 1) >> level);
         var b = new MeshBuilder();
         switch (shape)
         {
             case Shape.Box: b.Box(); break;
             case Shape.Plane: b.Plane(); break;
-            case Shape.Sphere: b.Lathe(segments, Arc(0f, 0f, 0.5f, -90f, 90f, 7 * detail)); break;
-            case Shape.Capsule: b.Lathe(segments, Capsule(detail)); break;
+            case Shape.Sphere: b.Lathe(segments, Arc(0f, 0f, 0.5f, -90f, 90f, Steps(14))); break;
+            case Shape.Capsule: b.Lathe(segments, Capsule(Steps(7))); break;
             case Shape.Cylinder: b.Lathe(segments, Cap(-0.5f, -1f), Side(0.5f, -0.5f, 0.5f, 0.5f), Cap(0.5f, 1f)); break;
             case Shape.Cone: b.Lathe(segments, Cap(-0.5f, -1f), Side(0.5f, -0.5f, 0f, 0.5f)); break;
             case Shape.Disc: b.Lathe(segments, Cap(0f, 1f)); break;
-            case Shape.Ring: b.Lathe(segments + 4 * detail, Arc(0.4f, 0f, 0.1f, -180f, 180f, 6 * detail)); break;
+            case Shape.Ring: b.Lathe(segments + Steps(8), Arc(0.4f, 0f, 0.1f, -180f, 180f, Steps(12))); break;
             case Shape.Gem: b.FacetedLathe(8, new[] { (0f, 0.32f), (0.3f, 0.32f), (0.5f, 0.08f), (0f, -0.48f) }); break;
         }
         return b.ToGeometry();
@@ -97,9 +107,8 @@ internal sealed class ShapeMeshes : IDisposable
         return points;
     }
 
-    private static (float, float, float, float)[] Capsule(int detail)
+    private static (float, float, float, float)[] Capsule(int steps)
     {
-        var steps = detail == 2 ? 7 : 4;
         var bottom = Arc(0f, -0.5f, 0.5f, -90f, 0f, steps);
         var top = Arc(0f, 0.5f, 0.5f, 0f, 90f, steps);
         return bottom.Concat(top).ToArray();
@@ -118,6 +127,6 @@ internal sealed class ShapeMeshes : IDisposable
     public void Dispose()
     {
         for (var id = 0; id < Count; id++)
-            if (!IsCoarseCopy(id)) Raylib.UnloadMesh(meshes[id]);
+            if (!IsCopy(id)) Raylib.UnloadMesh(meshes[id]);
     }
 }

@@ -92,9 +92,8 @@ internal sealed class VisibleShapes
                 stats.Culled++;
                 continue;
             }
-            // Fine when its largest coarse part would look as large as a lone shape that gets the fine mesh.
-            var mesh = group.Detail > 0f && view.PixelsAcross(centre, group.Detail * scale) > ShapeMeshes.FinePixels
-                ? group.FineMesh : group.Mesh;
+            // Each part gets the detail it would get as a lone shape at the branch's centre.
+            var mesh = group.Bands.MeshAt(view.PixelsAcross(centre, 0.5f * scale));
             opaque.Add(mesh, group.Surface ?? merged, Matrix4x4.Transpose(model));
         }
     }

@@ -1,6 +1,7 @@
 using Spronk.Desktop.Rendering;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
+using Spronk.Tests.Engine;
 using Spronk.Tests.Run;
 using Tallbeck.Spronk;
 
@@ -78,6 +79,37 @@ public sealed class SceneryBatchTests
         visible.Collect(h.World.Scenes.Active, 540, 960);
         var drawn = Enumerable.Range(0, visible.Opaque.Count).Select(i => visible.Opaque[i].Color);
         Assert.Contains(new System.Numerics.Vector4(0.1f, 0.2f, 0.3f, 1f), drawn);
+    }
+
+    /// <summary>
+    /// A merged ball 4 across with one 0.4 across: at every size on screen each of the two gets the detail it
+    /// would get drawn alone, so the large one keeps its curve while the small one goes coarse first.
+    /// </summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(10f)]
+    [InlineData(40f)]
+    [InlineData(100f)]
+    [InlineData(1000f)]
+    public void Each_part_of_a_merged_branch_gets_the_detail_it_would_get_alone_at_that_size(float pixelsPerUnit)
+    {
+        var fixture = new EngineFixture(scene =>
+        {
+            var root = scene.Create("Buoys");
+            root.AddComponent<StaticScenery>();
+            var paint = new Material("paint", Color.White);
+            foreach (var (name, across) in new[] { ("Large", 4f), ("Small", 0.4f) })
+            {
+                var ball = scene.Create(name, new System.Numerics.Vector3(across, 0f, 0f), root.Transform).AddComponent<ShapeRenderer>();
+                (ball.Shape, ball.Material, ball.Size) = (Shape.Sphere, paint, new System.Numerics.Vector3(across));
+            }
+        });
+        var batches = new SceneryBatches();
+        var group = Assert.Single(batches.GroupsOf(fixture.Scene.Find("Buoys")!.GetComponent<StaticScenery>()!));
+
+        var mesh = batches.Built[group.Bands.MeshAt(pixelsPerUnit) - ShapeMeshes.Count];
+        int Alone(float across) => ShapeMeshes.Geometry(ShapeMeshes.Choose(Shape.Sphere, across * pixelsPerUnit)).TriangleCount;
+        Assert.Equal(Alone(4f) + Alone(0.4f), mesh.TriangleCount);
     }
 
     private static int Draws(VisibleShapes visible) => visible.Opaque.Count + visible.Transparent.Count;
