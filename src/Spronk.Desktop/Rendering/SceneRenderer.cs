@@ -23,12 +23,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
+    private readonly delegate* unmanaged<void> flush;
 
     /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
     public SceneRenderer(VisibleShapes visible)
     {
         this.visible = visible;
         stats = visible.Stats;
+        if (GlInfo.TryExport("glFlush", out var export)) flush = (delegate* unmanaged<void>)export;
     }
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
@@ -51,7 +53,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         shader.Begin(env, eye);
+        // Opaque surfaces cover what is behind them: blending them would only read back the colours they replace.
+        Rlgl.DisableColorBlend();
         DrawAll(visible.Opaque, viewProjection);
+        Rlgl.EnableColorBlend();
+        // Sends the opaque world on its way before the see-through shapes and the UI: a software renderer's
+        // threads draw it while this thread goes on, instead of all waiting for the frame's end (0.7 ms of a
+        // boat run's frame here); a GPU just starts a little sooner.
+        if (flush != null) flush();
         // Both sides of a see-through shape show: foam rings are lighter where their far side shows through.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

@@ -6,9 +6,9 @@ namespace Spronk.Desktop.Rendering;
 /// <summary>
 /// GPU meshes of the primitives, built once: each one unit across and centred on the origin (the capsule is one
 /// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in three levels of
-/// detail, each with half the segments of the one before, chosen by size on screen: every level strays from the
-/// true curve by about the same pixel at its largest (the fine one is for shapes larger than that), so they read
-/// the same while a shape a few pixels across costs a sixteenth of the triangles.
+/// detail, each with half the segments of the one before, chosen by size on screen: the coarse one reads as round
+/// up to 90 pixels, the tiny one only below 10 (at 20, a character's eyes drawn tiny turn square), where a shape
+/// costs a sixteenth of the fine one's triangles.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
@@ -21,7 +21,7 @@ internal sealed class ShapeMeshes : IDisposable
     public const float FinePixels = 90f;
 
     /// <summary>Shapes drawn at most this many pixels tall get the tiny mesh.</summary>
-    public const float TinyPixels = 22f;
+    public const float TinyPixels = 10f;
 
     /// <summary>How many mesh ids the shapes take; merged scenery meshes are numbered after them.</summary>
     public static readonly int Count = Enum.GetValues<Shape>().Length * Levels;
