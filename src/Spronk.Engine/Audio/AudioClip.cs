@@ -3,7 +3,7 @@ namespace Spronk.Engine.Audio;
 /// <summary>Mono 16-bit samples made in code, at once or (for a long tune) on another thread.</summary>
 public sealed class AudioClip
 {
-    private readonly Task<short[]>? making;
+    private readonly Lazy<Task<short[]>>? making;
     private short[]? samples;
 
     /// <summary>A clip of 16-bit mono <paramref name="samples"/> played at <paramref name="sampleRate"/> samples a second.</summary>
@@ -14,11 +14,14 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
-    /// <summary>A clip whose samples are still being made, so building a scene need not wait for its music.</summary>
-    public AudioClip(string name, Task<short[]> samples, int sampleRate = 44100)
+    /// <summary>
+    /// A clip whose samples <paramref name="make"/> makes on a worker thread the first time something asks for
+    /// them, so building a scene need not wait for its music, and a game without sound never makes it.
+    /// </summary>
+    public AudioClip(string name, Func<short[]> make, int sampleRate = 44100)
     {
         Name = name;
-        making = samples;
+        making = new Lazy<Task<short[]>>(() => Task.Run(make));
         SampleRate = sampleRate;
     }
 
@@ -26,10 +29,10 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>The samples; waits for them while they are still being made.</summary>
-    public short[] Samples => samples ??= making!.GetAwaiter().GetResult();
+    public short[] Samples => samples ??= making!.Value.GetAwaiter().GetResult();
 
-    /// <summary>True once <see cref="Samples"/> returns at once.</summary>
-    public bool IsReady => samples is not null || making!.IsCompleted;
+    /// <summary>True once <see cref="Samples"/> returns at once; starts making them when nothing has yet.</summary>
+    public bool IsReady => samples is not null || making!.Value.IsCompleted;
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }

@@ -26,8 +26,8 @@ internal static class LoopTune
         new[] { 1, 1, 0, 1, 1, 0, 1, 0 },
     };
 
-    /// <summary>The tune's clip at once; its samples are mixed on another thread, so a scene need not wait for them.</summary>
-    public static AudioClip Compose(Plan plan) => new(plan.Name, Task.Run(() => Mix(plan)));
+    /// <summary>The tune's clip at once; its samples are mixed on another thread when first asked for, so a scene need not wait for them.</summary>
+    public static AudioClip Compose(Plan plan) => new(plan.Name, () => Mix(plan));
 
     private static short[] Mix(Plan plan)
     {
