@@ -16,11 +16,15 @@ namespace Spronk.Engine.Core;
 /// <para><see cref="Awake"/> runs when the object is created active (after its whole template is built), or
 /// when it first becomes active. Inactive objects get no callbacks.</para>
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(CallbackTable.Kept)]
 public abstract class Behaviour : Component
 {
     internal bool Awoken;
     internal bool Started;
     internal int Order;
+
+    /// <summary>The frame callbacks this behaviour's class overrides; the others are never called.</summary>
+    internal FrameCallbacks Overridden;
 
     /// <summary>Operations requested by name so far, bound to this behaviour.</summary>
     internal BoundOperation? BoundOperations;

@@ -128,6 +128,8 @@ public sealed class World
 
     internal List<Behaviour> Behaviours { get; } = new();
 
+    internal CallbackTable Callbacks { get; } = new();
+
     /// <summary>Puts reused template copies' components back as they were built.</summary>
     internal FieldRestorer Restorer { get; } = new();
 
@@ -207,12 +209,12 @@ public sealed class World
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
-        RunUpdates(RunUpdate);
+        RunUpdates(RunUpdate, FrameCallbacks.Update);
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         AdvanceAds(real);
-        RunUpdates(static b => b.LateUpdate());
+        RunUpdates(static b => b.LateUpdate(), FrameCallbacks.LateUpdate);
         Sweep();
     }
 
@@ -276,11 +278,11 @@ public sealed class World
         while (Time.TryTakeFixedStep())
         {
             Physics.Step(Clock.FixedStep);
-            RunUpdates(static b => b.FixedUpdate());
+            RunUpdates(static b => b.FixedUpdate(), FrameCallbacks.FixedUpdate);
         }
     }
 
-    private void RunUpdates(Action<Behaviour> callback)
+    private void RunUpdates(Action<Behaviour> callback, FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.
         var count = Behaviours.Count;
@@ -292,7 +294,7 @@ public sealed class World
                 for (; i < count; i++)
                 {
                     var b = Behaviours[i];
-                    if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) callback(b);
+                    if ((b.Overridden & which) != 0 && b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) callback(b);
                 }
             }
             catch (Exception e)
