@@ -143,7 +143,7 @@ public sealed class Scene
     private void MakeRoomForCopies()
     {
         objects.EnsureCapacity(objects.Count + roomForCopies.Objects);
-        World.Behaviours.EnsureCapacity(World.Behaviours.Count + roomForCopies.Behaviours);
+        World.Behaviours.EnsureRoom(roomForCopies.Behaviours);
         pendingWake.EnsureCapacity(pendingWake.Count + roomForCopies.Behaviours);
         roomForCopies = default;
     }

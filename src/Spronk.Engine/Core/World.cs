@@ -126,7 +126,7 @@ public sealed class World
     /// <summary>Exceptions caught from game callbacks since the world began.</summary>
     public int ErrorCount { get; private set; }
 
-    internal List<Behaviour> Behaviours { get; } = new();
+    internal BehaviourLists Behaviours { get; } = new();
 
     internal CallbackTable Callbacks { get; } = new();
 
@@ -186,10 +186,11 @@ public sealed class World
         if (IsShutDown) return;
         IsShutDown = true;
         using var _ = Enter();
-        var count = Behaviours.Count;
+        var all = Behaviours.All;
+        var count = all.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = Behaviours[i];
+            var b = all[i];
             if (b.Awoken && !b.IsDestroyed) Guard(b, static x => x.OnApplicationQuit());
         }
         Prefs.Flush();
@@ -253,15 +254,25 @@ public sealed class World
 
     private void RunStartSteps()
     {
-        var count = Behaviours.Count;
+        // Behaviours made by a start join the list's end and wait for the next frame, as ever; the ones that
+        // stay (not awake, or on an inactive object) move down over the ones started or gone.
+        var unstarted = Behaviours.Unstarted;
+        var count = unstarted.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var b = Behaviours[i];
-            if (b.Started || !b.Awoken || b.IsDestroyed || !b.Owner.ActiveInHierarchy) continue;
+            var b = unstarted[i];
+            if (b.Started || b.IsDestroyed) continue;
+            if (!b.Awoken || !b.Owner.ActiveInHierarchy)
+            {
+                unstarted[kept++] = b;
+                continue;
+            }
             b.Started = true;
             Guard(b, static x => x.Start());
             if (!b.IsDestroyed) BeginStartRoutine(b);
         }
+        unstarted.RemoveRange(kept, count - kept);
     }
 
     // The routine comes back through a field and a delegate made once, so starting a behaviour allocates no closure.
@@ -285,7 +296,8 @@ public sealed class World
     private void RunUpdates(Action<Behaviour> callback, FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.
-        var count = Behaviours.Count;
+        var behaviours = Behaviours.Calling(which);
+        var count = behaviours.Count;
         var i = 0;
         while (i < count)
         {
@@ -293,13 +305,13 @@ public sealed class World
             {
                 for (; i < count; i++)
                 {
-                    var b = Behaviours[i];
-                    if ((b.Overridden & which) != 0 && b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) callback(b);
+                    var b = behaviours[i];
+                    if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) callback(b);
                 }
             }
             catch (Exception e)
             {
-                ReportError(Behaviours[i].GetType().Name, e);
+                ReportError(behaviours[i].GetType().Name, e);
                 i++;
             }
         }
@@ -333,7 +345,7 @@ public sealed class World
     {
         if (!dirty) return;
         dirty = false;
-        Behaviours.RemoveAll(static b => b.IsDestroyed);
+        Behaviours.Sweep();
         whilePaused.RemoveAll(static b => b.IsDestroyed);
         Scenes.Active.Sweep();
         Physics.Sweep();

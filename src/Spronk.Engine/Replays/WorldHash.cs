@@ -13,6 +13,10 @@ public static class WorldHash
 {
     private const ulong Basis = 14695981039346656037, Prime = 1099511628211;
 
+    // A zero byte only multiplies FNV-1a's hash by the prime, so the high bytes of a value known to be zero fold
+    // into one multiply by a power of it: the same hash as eight byte steps, in fewer.
+    private const ulong Prime4 = unchecked(Prime * Prime * Prime * Prime), Prime8 = unchecked(Prime4 * Prime4);
+
     /// <summary>The quick form taken at checkpoints: clock, pause and objects; allocates nothing.</summary>
     public static ulong OfObjects(World world)
     {
@@ -21,15 +25,15 @@ public static class WorldHash
         h = Mix(h, (ulong)time.FrameCount);
         h = Mix(h, (ulong)BitConverter.DoubleToInt64Bits(time.Time));
         h = Mix(h, (ulong)BitConverter.DoubleToInt64Bits(time.UnscaledTime));
-        h = Mix(h, Bits(time.TimeScale));
-        h = Mix(h, world.Paused ? 1UL : 0UL);
+        h = MixLowHalf(h, Bits(time.TimeScale));
+        h = MixFlag(h, world.Paused);
         if (!world.Scenes.HasActive) return h;
         var objects = world.Scenes.Active.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (o.IsDestroyed) continue;
-            h = Mix(h, o.ActiveInHierarchy ? 1UL : 0UL);
+            h = MixFlag(h, o.ActiveInHierarchy);
             h = Mix(h, o.Transform.Position);
             h = Mix(h, o.Transform.LocalScale);
         }
@@ -62,13 +66,23 @@ public static class WorldHash
         return h;
     }
 
-    private static ulong Mix(ulong h, ulong value)
+    private static ulong Mix(ulong h, ulong value) => FourBytes(FourBytes(h, (uint)value), (uint)(value >> 32));
+
+    /// <summary>The same as <see cref="Mix(ulong, ulong)"/> for a value whose high half is zero.</summary>
+    private static ulong MixLowHalf(ulong h, uint value) => FourBytes(h, value) * Prime4;
+
+    /// <summary>The same as <see cref="Mix(ulong, ulong)"/> for 0 or 1.</summary>
+    private static ulong MixFlag(ulong h, bool flag) => (h ^ (flag ? 1UL : 0UL)) * Prime8;
+
+    private static ulong FourBytes(ulong h, uint value)
     {
-        for (var i = 0; i < 8; i++, value >>= 8) h = (h ^ (value & 0xFF)) * Prime;
-        return h;
+        h = (h ^ (value & 0xFF)) * Prime;
+        h = (h ^ ((value >> 8) & 0xFF)) * Prime;
+        h = (h ^ ((value >> 16) & 0xFF)) * Prime;
+        return (h ^ (value >> 24)) * Prime;
     }
 
-    private static ulong Mix(ulong h, Vector3 v) => Mix(Mix(Mix(h, Bits(v.X)), Bits(v.Y)), Bits(v.Z));
+    private static ulong Mix(ulong h, Vector3 v) => MixLowHalf(MixLowHalf(MixLowHalf(h, Bits(v.X)), Bits(v.Y)), Bits(v.Z));
 
     private static ulong Mix(ulong h, string text)
     {
@@ -76,5 +90,5 @@ public static class WorldHash
         return Mix(h, 0xFFFF);
     }
 
-    private static ulong Bits(float value) => (uint)BitConverter.SingleToInt32Bits(value);
+    private static uint Bits(float value) => (uint)BitConverter.SingleToInt32Bits(value);
 }
