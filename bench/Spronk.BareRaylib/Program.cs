@@ -41,38 +41,31 @@ public static class Program
     }
 
     /// <summary>
-    /// Runs the programs in turn, several times over (so a busy machine slows all alike), and prints medians and
-    /// ratios measured in this one run.
+    /// Runs the programs in turn, several times over, each game run right after a run of the bare minimal scene:
+    /// a ratio is the median of those pairs', so a machine that grows busier or quieter between one program and the
+    /// next moves both sides of each pair alike.
     /// </summary>
     private static int Compare(int frames)
     {
         const int runs = 5;
-        var bareStart = new List<double>();
-        var bareFrame = new List<double>();
-        for (var i = 0; i < runs; i++)
-        {
-            bareStart.Add(Child(3, "bare", "3", "0").FirstFrameMs);
-            bareFrame.Add(Value(Child(3, "bare", $"{frames}", "0").Stats, "mean_ms"));
-        }
-        Console.WriteLine(FormattableString.Invariant(
-            $"bare minimal scene: start-up median {Median(bareStart):F1} ms; uncapped frame median {Median(bareFrame):F3} ms"));
         foreach (var (label, scene, run) in Targets)
         {
-            var start = new List<double>();
-            var frame = new List<double>();
-            var replay = new List<double>();
+            var pairs = new List<(double BareStart, double Start, double BareFrame, double Frame, double Replay)>();
             for (var i = 0; i < runs; i++)
             {
-                start.Add(Child(3, "game", scene, "3", "0").FirstFrameMs);
-                frame.Add(Value(Child(3, "game", scene, $"{frames}", "0").Stats, "mean_ms"));
-                if (run) replay.Add(Value(Child(3, "replay", scene, $"{frames}", "0").Stats, "mean_ms"));
+                var bareStart = Child(3, "bare", "3", "0").FirstFrameMs;
+                var start = Child(3, "game", scene, "3", "0").FirstFrameMs;
+                var bareFrame = Value(Child(3, "bare", $"{frames}", "0").Stats, "mean_ms");
+                var frame = Value(Child(3, "game", scene, $"{frames}", "0").Stats, "mean_ms");
+                var replay = run ? Value(Child(3, "replay", scene, $"{frames}", "0").Stats, "mean_ms") : double.NaN;
+                pairs.Add((bareStart, start, bareFrame, frame, replay));
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"{label}: start-up median {Median(start):F1} ms ({Median(start) / Median(bareStart):F2} × bare); uncapped frame median {Median(frame):F3} ms ({Median(frame) / Median(bareFrame):F2} × bare minimal scene)"));
+                $"{label}: start-up median {Median(pairs, p => p.Start):F1} ms ({Median(pairs, p => p.Start / p.BareStart):F2} × bare, whose median is {Median(pairs, p => p.BareStart):F1} ms); uncapped frame median {Median(pairs, p => p.Frame):F3} ms ({Median(pairs, p => p.Frame / p.BareFrame):F2} × bare minimal scene, whose median is {Median(pairs, p => p.BareFrame):F3} ms)"));
             if (run)
             {
                 Console.WriteLine(FormattableString.Invariant(
-                    $"{label}: bare drawing of the same visible geometry {Median(replay):F3} ms; game/bare {Median(frame) / Median(replay):F2}"));
+                    $"{label}: bare drawing of the same visible geometry {Median(pairs, p => p.Replay):F3} ms; game/bare {Median(pairs, p => p.Frame / p.Replay):F2}"));
                 var paced = Child(1, "game", scene, "300", "30").Stats;
                 Console.WriteLine(FormattableString.Invariant(
                     $"{label} at its 30 fps cap: {1000.0 / Value(paced, "mean_ms"):F1} fps, p99 frame interval {Value(paced, "p99_ms"):F1} ms ({paced})"));
@@ -103,6 +96,8 @@ public static class Program
                 $"{Targets[t].Label}: start-up median {Median(games[t]):F1} ms ({Median(games[t]) / Median(bare):F2} × bare)"));
         return 0;
     }
+
+    private static double Median<T>(List<T> runs, Func<T, double> figure) => Median(runs.Select(figure).ToList());
 
     private static double Median(List<double> values)
     {
