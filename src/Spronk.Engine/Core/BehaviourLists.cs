@@ -2,8 +2,8 @@ namespace Spronk.Engine.Core;
 
 /// <summary>
 /// The world's behaviours in creation order, and the shorter lists the frame's passes walk: those not started
-/// yet, and those whose class overrides each per-frame callback. Most behaviours of a run only start, so a pass
-/// visits a tenth of them.
+/// yet, and those whose class overrides each per-frame callback. In a run about half the behaviours update, a
+/// few have a late update and none a fixed one, so each pass visits only those.
 /// </summary>
 internal sealed class BehaviourLists
 {
