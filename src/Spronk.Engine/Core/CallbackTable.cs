@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Spronk.Engine.Core;
 
 /// <summary>
-/// Which frame callbacks each behaviour class overrides, worked out once a class: the update passes skip the
-/// behaviours whose callback would do nothing, most of them in a run.
+/// Which frame callbacks each behaviour class overrides, worked out once a class: the update passes leave out the
+/// behaviours whose callback would do nothing (half of a run's for the update, nearly all for the others).
 /// </summary>
 internal sealed class CallbackTable
 {
