@@ -102,6 +102,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        World.HierarchyChanged();
         // A copy built to be reused attaches its components when it goes live.
         if (Scene.Records(component)) return component;
         component.OnAttached();
@@ -118,6 +119,7 @@ public sealed class SceneObject
         Tag = tag;
         activeSelf = active;
         components.RemoveRange(componentCount, components.Count - componentCount);
+        World.HierarchyChanged();
     }
 
     /// <summary>Active in the hierarchy as its parent, revived before it, now is.</summary>

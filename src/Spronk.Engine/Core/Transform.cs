@@ -175,6 +175,7 @@ public sealed class Transform
         var worldRotation = Rotation;
         Parent?.children!.Remove(this);
         Parent = parent;
+        Owner.World.HierarchyChanged();
         if (parent is not null)
         {
             (parent.children ??= new List<Transform>()).Add(this);
@@ -202,6 +203,7 @@ public sealed class Transform
     {
         Parent?.children!.Remove(this);
         Parent = null;
+        Owner.World.HierarchyChanged();
         Changed();
     }
 

@@ -130,6 +130,14 @@ public sealed class World
 
     internal CallbackTable Callbacks { get; } = new();
 
+    /// <summary>
+    /// Moves on whenever an object gains or loses components or a parent anywhere in the world, so what is looked up
+    /// along a chain of parents can be kept until then; runs change it while they build, not frame by frame.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Puts reused template copies' components back as they were built.</summary>
     internal FieldRestorer Restorer { get; } = new();
 
@@ -265,7 +273,9 @@ public sealed class World
             if (b.Started || b.IsDestroyed) continue;
             if (!b.Awoken || !b.Owner.ActiveInHierarchy)
             {
-                unstarted[kept++] = b;
+                // Most of the list waits frame after frame (pooled objects lie inactive): moved only when it must.
+                if (kept != i) unstarted[kept] = b;
+                kept++;
                 continue;
             }
             b.Started = true;

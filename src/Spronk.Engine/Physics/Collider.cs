@@ -10,6 +10,8 @@ public abstract class Collider : Component
     private WorldShape shape;
     private int shapeVersion;
     private bool shapeKept;
+    private Rigidbody? body;
+    private int bodyVersion = -1;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
@@ -25,18 +27,27 @@ public abstract class Collider : Component
     /// <summary>Triggers report entries but stop nothing and are not hit by rays.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>The rigid body on this object or a parent, if any.</summary>
+    /// <summary>The rigid body on this object or a parent, if any; looked up again only after the hierarchy changed.</summary>
     public Rigidbody? AttachedRigidbody
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                var body = t.Owner.GetComponent<Rigidbody>();
-                if (body is not null) return body;
-            }
-            return null;
+            var version = World.HierarchyVersion;
+            if (bodyVersion == version) return body;
+            body = FindRigidbody();
+            bodyVersion = version;
+            return body;
         }
+    }
+
+    private Rigidbody? FindRigidbody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.Owner.GetComponent<Rigidbody>();
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     /// <summary>Number given by the physics world, naming the collider in contact pairs.</summary>
