@@ -15,6 +15,9 @@ public sealed class UiRect : Component
     /// <summary>Height of the reference space the UI is laid out in.</summary>
     public const float ReferenceHeight = 1920f;
 
+    private UiRect? parent;
+    private int parentVersion = -1;
+
     /// <summary>The top-left anchor in the parent, from (0, 0) to (1, 1).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     /// <summary>The bottom-right anchor in the parent; equal to <see cref="AnchorMin"/> pins a point.</summary>
@@ -75,7 +78,18 @@ public sealed class UiRect : Component
     /// <summary>The rectangle in the world's screen.</summary>
     public UiBox Layout() => Layout(World.Input.ScreenWidth, World.Input.ScreenHeight);
 
+    // Hover, focus and clicks lay out every button a few times a frame; the rectangle above changes only with
+    // the hierarchy, so it is looked up again only then.
     private UiRect? ParentRect()
+    {
+        var version = World.HierarchyVersion;
+        if (parentVersion == version) return parent;
+        parent = FindParentRect();
+        parentVersion = version;
+        return parent;
+    }
+
+    private UiRect? FindParentRect()
     {
         for (var p = Transform.Parent; p is not null; p = p.Parent)
         {
@@ -88,11 +102,8 @@ public sealed class UiRect : Component
     /// <summary>Layer of this element, or the first parent that sets one.</summary>
     public int EffectiveLayer()
     {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var r = t.Owner.GetComponent<UiRect>();
-            if (r is not null && r.Layer != 0) return r.Layer;
-        }
+        for (var r = Owner.GetComponent<UiRect>(); r is not null; r = r.ParentRect())
+            if (r.Layer != 0) return r.Layer;
         return 0;
     }
 }
