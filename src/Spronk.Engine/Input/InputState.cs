@@ -48,10 +48,10 @@ public sealed class InputState
     public int TouchCount => touches.Count;
 
     /// <summary>Whether <paramref name="key"/> is down this frame.</summary>
-    public bool IsKeyHeld(Key key) => held.Contains(key);
+    public bool IsKeyHeld(Key key) => held.Count != 0 && held.Contains(key);
 
     /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
-    public bool IsKeyPressed(Key key) => held.Contains(key) && !previous.Contains(key);
+    public bool IsKeyPressed(Key key) => IsKeyHeld(key) && !previous.Contains(key);
 
     /// <summary>Sets whether <paramref name="key"/> is down this frame (for hosts and scripts).</summary>
     public void SetKey(Key key, bool down)
