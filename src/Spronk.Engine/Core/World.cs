@@ -218,12 +218,12 @@ public sealed class World
         RunStartSteps();
         Ui.DispatchClicks();
         RunFixedSteps();
-        RunUpdates(RunUpdate, FrameCallbacks.Update);
+        RunUpdates(FrameCallbacks.Update);
         Delayed.RunDue();
         Routines.RunDue();
         Tweens.Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         AdvanceAds(real);
-        RunUpdates(static b => b.LateUpdate(), FrameCallbacks.LateUpdate);
+        RunUpdates(FrameCallbacks.LateUpdate);
         Sweep();
     }
 
@@ -299,11 +299,11 @@ public sealed class World
         while (Time.TryTakeFixedStep())
         {
             Physics.Step(Clock.FixedStep);
-            RunUpdates(static b => b.FixedUpdate(), FrameCallbacks.FixedUpdate);
+            RunUpdates(FrameCallbacks.FixedUpdate);
         }
     }
 
-    private void RunUpdates(Action<Behaviour> callback, FrameCallbacks which)
+    private void RunUpdates(FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.
         var behaviours = Behaviours.Calling(which);
@@ -316,7 +316,7 @@ public sealed class World
                 for (; i < count; i++)
                 {
                     var b = behaviours[i];
-                    if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) callback(b);
+                    if (b.Started && !b.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, which);
                 }
             }
             catch (Exception e)
@@ -325,6 +325,14 @@ public sealed class World
                 i++;
             }
         }
+    }
+
+    // A branch the processor always guesses rather than a delegate's call on top of the virtual one.
+    private static void Call(Behaviour b, FrameCallbacks which)
+    {
+        if (which == FrameCallbacks.Update) b.Update();
+        else if (which == FrameCallbacks.LateUpdate) b.LateUpdate();
+        else b.FixedUpdate();
     }
 
     /// <summary>Runs a game callback; an exception goes to the log and the loop goes on.</summary>

@@ -22,6 +22,8 @@ public sealed class Button : Component
     /// <summary>The click handlers, in the order they run.</summary>
     public IReadOnlyList<ClickHandler> Handlers => handlers;
 
+    internal bool HasHandlers => handlers.Count > 0;
+
     /// <summary>Held down under the pointer in this frame (the pressed look).</summary>
     public bool IsPressed { get; internal set; }
 

@@ -189,7 +189,7 @@ public sealed class UiFocus
 
     // A dim's empty button only stops clicks; only buttons that do something take the focus.
     private static bool IsCandidate(Button? b, int layer) =>
-        b is { IsDestroyed: false, Interactable: true, Focusable: true, Handlers.Count: > 0 } && b.Owner.ActiveInHierarchy &&
+        b is { IsDestroyed: false, Interactable: true, Focusable: true, HasHandlers: true } && b.Owner.ActiveInHierarchy &&
         b.Rect is { } r && r.EffectiveLayer() == layer;
 
     private void Gather(int layer)

@@ -19,7 +19,8 @@ public sealed class UiSystem
     /// <summary>The keyboard and gamepad focus of the menus.</summary>
     public UiFocus Focus { get; }
 
-    internal IReadOnlyList<Button> Buttons => buttons;
+    // The list itself, not an interface over it: focus walks it several times a frame.
+    internal List<Button> Buttons => buttons;
 
     /// <summary>Every live element, in creation order.</summary>
     public IReadOnlyList<UiRect> Elements => rects;
