@@ -166,7 +166,7 @@ internal sealed class SceneryBatches
     {
         if (!t.Owner.ActiveInHierarchy) return;
         foreach (var c in t.Owner.Components)
-            if (c is ShapeRenderer { Material: not null, Transparent: false } r)
+            if (c is ShapeRenderer { Material: not null, Transparent: false, Lift: 0f } r)
                 into.Add((r, Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * below));
         foreach (var child in t.Children) Gather(child, LocalMatrix(child) * below, into);
     }

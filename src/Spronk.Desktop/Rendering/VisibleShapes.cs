@@ -65,6 +65,7 @@ internal sealed class VisibleShapes
                         break;
                     case ShapeRenderer r when r.Material is not null && !Batches.IsMerged(r):
                         var model = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+                        model.M42 += r.Lift;
                         Add(r.Transparent ? transparent : opaque, r.Shape, r.Material, model);
                         break;
                     case ParticleEmitter e when e.IsPlaying && e.Material is not null:

@@ -17,6 +17,13 @@ public sealed class ShapeRenderer : Component
     /// <summary>Offset of the primitive in the object's local space.</summary>
     public Vector3 Offset { get; set; }
 
+    /// <summary>
+    /// World units the primitive is drawn above its object, whatever the object's scale. A flat mark can lie just
+    /// over a surface this way without moving the object itself, whose place the rules and replays see.
+    /// Lifted shapes are never merged into static scenery.
+    /// </summary>
+    public float Lift { get; set; }
+
     /// <summary>Drawn after opaque shapes with alpha (shadow blobs, foam).</summary>
     public bool Transparent { get; set; }
 }

@@ -78,26 +78,32 @@ internal static class Pickups
         return burst;
     }
 
+    // The cue and the shadow are drawn this far above their objects, over the straw and tufts on a bale's top:
+    // level with them, the two would flicker through each other. Their objects stay where they always were, so
+    // replays recorded before still match at every checkpoint.
+    private const float OverStraw = 0.015f;
+
     /// <summary>The blob that grows as the character comes down, one unit across at its fullest.</summary>
     public static SceneObject LandingCue(Scene scene, out Material material)
     {
-        // Above the straw and tufts on a bale's top: level with them, the two would flicker through each other.
-        var cue = scene.Create("Landing cue", new Vector3(0f, PlatformShapes.Top + 0.03f, 0f));
+        var cue = scene.Create("Landing cue", new Vector3(0f, PlatformShapes.Top + 0.015f, 0f));
         material = new Material("landing cue", new Color(0.05f, 0.1f, 0.2f, 0.3f)) { Unlit = true };
-        Parts.Draw(cue, Shape.Disc, material, new Vector3(1f, 1f, 1f));
-        Parts.Add(scene, "Soft edge", cue.Transform, Shape.Disc, new Material("landing cue edge", new Color(0.05f, 0.1f, 0.2f, 0.08f)) { Unlit = true },
+        Parts.Draw(cue, Shape.Disc, material, new Vector3(1f, 1f, 1f)).Lift = OverStraw;
+        var edge = Parts.Add(scene, "Soft edge", cue.Transform, Shape.Disc, new Material("landing cue edge", new Color(0.05f, 0.1f, 0.2f, 0.08f)) { Unlit = true },
             new Vector3(1.35f, 1f, 1.35f), new Vector3(0f, -0.004f, 0f));
+        edge.GetComponent<ShapeRenderer>()!.Lift = OverStraw;
         return cue;
     }
 
     /// <summary>A soft blob: a faint wide disc under a darker core (scaled 0.08 at rest by the run).</summary>
     public static Transform Shadow(Scene scene)
     {
-        var shadow = scene.Create("Shadow", new Vector3(0f, PlatformShapes.Top + 0.035f, 0f));
+        var shadow = scene.Create("Shadow", new Vector3(0f, PlatformShapes.Top + 0.02f, 0f));
         shadow.Transform.LocalScale = new Vector3(0.08f);
-        Parts.Draw(shadow, Shape.Disc, new Material("shadow", new Color(0.05f, 0.1f, 0.2f, 0.18f)) { Unlit = true }, new Vector3(12f, 1f, 12f));
-        Parts.Add(scene, "Core", shadow.Transform, Shape.Disc, new Material("shadow core", new Color(0.05f, 0.1f, 0.2f, 0.22f)) { Unlit = true },
+        Parts.Draw(shadow, Shape.Disc, new Material("shadow", new Color(0.05f, 0.1f, 0.2f, 0.18f)) { Unlit = true }, new Vector3(12f, 1f, 12f)).Lift = OverStraw;
+        var core = Parts.Add(scene, "Core", shadow.Transform, Shape.Disc, new Material("shadow core", new Color(0.05f, 0.1f, 0.2f, 0.22f)) { Unlit = true },
             new Vector3(8f, 1f, 8f), new Vector3(0f, 0.05f, 0f));
+        core.GetComponent<ShapeRenderer>()!.Lift = OverStraw;
         return shadow.Transform;
     }
 }
