@@ -144,6 +144,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or the nearest parent that has one, or null.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
     /// <summary>The first component of type <typeparamref name="T"/> on this object or below it, or null.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {

@@ -34,20 +34,10 @@ public abstract class Collider : Component
         {
             var version = World.HierarchyVersion;
             if (bodyVersion == version) return body;
-            body = FindRigidbody();
+            body = Owner.GetComponentInParent<Rigidbody>();
             bodyVersion = version;
             return body;
         }
-    }
-
-    private Rigidbody? FindRigidbody()
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var found = t.Owner.GetComponent<Rigidbody>();
-            if (found is not null) return found;
-        }
-        return null;
     }
 
     /// <summary>Number given by the physics world, naming the collider in contact pairs.</summary>

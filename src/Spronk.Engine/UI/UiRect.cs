@@ -84,19 +84,9 @@ public sealed class UiRect : Component
     {
         var version = World.HierarchyVersion;
         if (parentVersion == version) return parent;
-        parent = FindParentRect();
+        parent = Transform.Parent?.Owner.GetComponentInParent<UiRect>();
         parentVersion = version;
         return parent;
-    }
-
-    private UiRect? FindParentRect()
-    {
-        for (var p = Transform.Parent; p is not null; p = p.Parent)
-        {
-            var r = p.Owner.GetComponent<UiRect>();
-            if (r is not null) return r;
-        }
-        return null;
     }
 
     /// <summary>Layer of this element, or the first parent that sets one.</summary>
