@@ -126,9 +126,10 @@ public static class ReplayFile
         w.VarUInt((ulong)replay.Checkpoints.Length);
         foreach (var c in replay.Checkpoints) w.Int32((int)c);
         using var packed = new MemoryStream();
-        // Every run's end writes one, on the way out of the game: the smallest size (11) took a tenth of a second
-        // for ten minutes of play; 9 takes a fraction of that and is about an eighth larger.
-        using (var brotli = new BrotliStream(packed, new BrotliCompressionOptions { Quality = 9 }, leaveOpen: true)) brotli.Write(w.Written);
+        // Every run's end writes one, on the way out of the game. Keeping ten minutes of play took a tenth of a
+        // second at the smallest size (11), 11 ms at 9 and 7 ms at 6, whose file of a few kilobytes is a tenth
+        // larger than 9's.
+        using (var brotli = new BrotliStream(packed, new BrotliCompressionOptions { Quality = 6 }, leaveOpen: true)) brotli.Write(w.Written);
         return packed.ToArray();
     }
 
