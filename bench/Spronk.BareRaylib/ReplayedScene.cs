@@ -99,7 +99,7 @@ public static unsafe class ReplayedScene
         Set("lightColor", new Vector3(a.LightColor.R, a.LightColor.G, a.LightColor.B));
         Set("ambient", new Vector3(a.Ambient.R, a.Ambient.G, a.Ambient.B));
         Set("fogColor", new Vector3(a.FogColor.R, a.FogColor.G, a.FogColor.B));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(a.FogStart, a.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRamp"), LitShader.FogRamp(a.FogStart, a.FogEnd), ShaderUniformDataType.Vec2);
     }
 
     private sealed record RecordedFrame(Camera3D Camera, Vector3 Eye, DrawItem[] Draws, int Opaque);

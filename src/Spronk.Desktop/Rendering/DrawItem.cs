@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace Spronk.Desktop.Rendering;
 
-/// <summary>One draw of a frame: which mesh (see <see cref="ShapeMeshes"/>), its surface and its model matrix in raylib's layout.</summary>
-internal readonly record struct DrawItem(int Mesh, Vector4 Color, bool Unlit, Matrix4x4 Model);
+/// <summary>
+/// One draw of a frame: which mesh (see <see cref="ShapeMeshes"/>), its surface, its model matrix in raylib's
+/// layout, and whether any of it reaches into the fog.
+/// </summary>
+internal readonly record struct DrawItem(int Mesh, Vector4 Color, bool Unlit, Matrix4x4 Model, bool Fogged);

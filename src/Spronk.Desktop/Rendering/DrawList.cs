@@ -5,7 +5,7 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// One frame's draws with what they need (mesh, surface, model matrix in raylib's layout), reused from frame to
-/// frame. Sorting groups draws by light mode, mesh and colour, so state changes between neighbours are rare;
+/// frame. Sorting groups draws by fog, light mode, mesh and colour, so state changes between neighbours are rare;
 /// ties keep the order the draws were added in.
 /// </summary>
 internal sealed class DrawList
@@ -18,7 +18,7 @@ internal sealed class DrawList
     public void Clear() => Count = 0;
 
     /// <summary>Draws past the 65536th of a frame are dropped: the sort keeps a draw's place in 16 bits.</summary>
-    public void Add(int mesh, Material surface, Matrix4x4 model)
+    public void Add(int mesh, Material surface, Matrix4x4 model, bool fogged = true)
     {
         if (Count > 0xFFFF) return;
         if (Count == items.Length)
@@ -27,7 +27,7 @@ internal sealed class DrawList
             Array.Resize(ref order, Count * 2);
         }
         var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
-        items[Count] = new DrawItem(mesh, color, surface.Unlit, model);
+        items[Count] = new DrawItem(mesh, color, surface.Unlit, model, fogged);
         order[Count] = (ulong)Count;
         Count++;
     }
@@ -42,9 +42,9 @@ internal sealed class DrawList
     /// <summary>The <paramref name="i"/>th draw in the current order.</summary>
     public ref readonly DrawItem this[int i] => ref items[(int)(order[i] & 0xFFFF)];
 
-    /// <summary>Light mode, then mesh, then colour; 16 bits of room are left below for the draw's place.</summary>
+    /// <summary>Fog, light mode, then mesh, then colour; 16 bits of room are left below for the draw's place.</summary>
     private static ulong StateKey(in DrawItem item) =>
-        (item.Unlit ? 1ul << 47 : 0ul) | (ulong)(uint)item.Mesh << 32 | Packed(item.Color);
+        (item.Fogged ? 1ul << 47 : 0ul) | (item.Unlit ? 1ul << 46 : 0ul) | (ulong)(uint)item.Mesh << 32 | Packed(item.Color);
 
     private static uint Packed(Vector4 c) =>
         (uint)(Byte(c.X) << 24 | Byte(c.Y) << 16 | Byte(c.Z) << 8 | Byte(c.W));

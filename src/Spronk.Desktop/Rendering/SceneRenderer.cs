@@ -8,8 +8,9 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene's 3D world: sky gradient, lit and fogged shapes, then transparent shapes and particles.
-/// Shapes wholly outside the view or past the fog are left out; opaque ones are drawn sorted by state with the
-/// shader bound once, and each shape gets the mesh detail its size on screen needs.
+/// Shapes wholly outside the view or past the fog are left out; opaque ones are drawn sorted by state, those the
+/// fog does not reach first, so each of the shader's two programs is bound once, and each shape gets the mesh
+/// detail its size on screen needs.
 /// The game's world is left-handed (+X right when looking along +Z); raylib's is right-handed, so the view
 /// mirrors X. That turns every triangle's winding round, so the faces turned away from the camera are the ones
 /// rlgl calls front faces, and those are culled while the opaque world is drawn.
@@ -79,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var item = ref list[i];
             var mesh = meshes[item.Mesh];
+            shader.UseFog(item.Fogged);
             shader.SetSurface(item.Color, item.Unlit);
             shader.SetTransform(item.Model, viewProjection);
             if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;

@@ -4,25 +4,27 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// What a camera can show: its frustum, cut short where the fog has swallowed everything (a shape wholly past
-/// the fog's end would be drawn in the fog colour over the fog-coloured sea and horizon). Tests bounding spheres.
+/// the fog's end would be drawn in the fog colour over the fog-coloured sea and horizon). Tests bounding spheres,
+/// and tells those wholly nearer than the fog's start, which the fog does not touch.
 /// </summary>
 internal readonly struct ViewVolume
 {
     private readonly Vector3 eye, forward, right, up;
-    private readonly float near, far, fogEnd;
+    private readonly float near, far, fogStart, fogEnd;
     private readonly float cosV, sinV, cosH, sinH;
     private readonly float pixelsPerUnitAtOne;
 
     /// <param name="fieldOfView">Vertical field of view in degrees.</param>
+    /// <param name="fogStart">Distance at which the fog begins: anything nearer shows in its own colour.</param>
     /// <param name="fogEnd">Distance past which the fog hides everything; 0 or less for no fog.</param>
     public ViewVolume(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far,
-        float fogEnd, int screenHeight)
+        float fogStart, float fogEnd, int screenHeight)
     {
         this.eye = eye;
         forward = Vector3.Transform(Vector3.UnitZ, rotation);
         right = Vector3.Transform(Vector3.UnitX, rotation);
         up = Vector3.Transform(Vector3.UnitY, rotation);
-        (this.near, this.far, this.fogEnd) = (near, far, fogEnd);
+        (this.near, this.far, this.fogStart, this.fogEnd) = (near, far, fogStart, fogEnd);
         var halfV = fieldOfView * MathF.PI / 360f;
         var halfH = MathF.Atan(MathF.Tan(halfV) * aspect);
         (sinV, cosV) = MathF.SinCos(halfV);
@@ -40,6 +42,9 @@ internal readonly struct ViewVolume
         if (MathF.Abs(Vector3.Dot(d, up)) * cosV - z * sinV > radius) return false;
         return fogEnd <= 0f || d.LengthSquared() <= Square(fogEnd + radius);
     }
+
+    /// <summary>True when all of the sphere lies nearer than the fog's start, so no fog reaches any of its points.</summary>
+    public bool ClearOfFog(Vector3 centre, float radius) => Vector3.Distance(centre, eye) + radius < fogStart;
 
     /// <summary>About how many pixels tall the sphere appears (large when the eye is inside it).</summary>
     public float PixelsAcross(Vector3 centre, float radius)

@@ -6,8 +6,8 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// The draws of a frame, worked out on the CPU alone: every active shape and live particle that the camera can
-/// see, with the mesh detail its size on screen needs. Shapes wholly outside the view or past the fog are
-/// counted as culled and left out; the opaque ones come sorted by state.
+/// see, with the mesh detail its size on screen needs, and whether the fog reaches it. Shapes wholly outside the
+/// view or past the fog are counted as culled and left out; the opaque ones come sorted by state.
 /// </summary>
 internal sealed class VisibleShapes
 {
@@ -49,7 +49,7 @@ internal sealed class VisibleShapes
         if (camera is null) return null;
         var env = scene.Atmosphere;
         view = new ViewVolume(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView,
-            (float)width / Math.Max(1, height), camera.Near, camera.Far, env.FogEnd > env.FogStart ? env.FogEnd : 0f, height);
+            (float)width / Math.Max(1, height), camera.Near, camera.Far, env.FogStart, env.FogEnd > env.FogStart ? env.FogEnd : 0f, height);
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -95,7 +95,7 @@ internal sealed class VisibleShapes
             }
             // Each part gets the detail it would get as a lone shape at the branch's centre.
             var mesh = group.Bands.MeshAt(view.PixelsAcross(centre, 0.5f * scale));
-            opaque.Add(mesh, group.Surface ?? merged, Matrix4x4.Transpose(model));
+            opaque.Add(mesh, group.Surface ?? merged, Matrix4x4.Transpose(model), !view.ClearOfFog(centre, group.Radius * scale));
         }
     }
 
@@ -125,7 +125,8 @@ internal sealed class VisibleShapes
             return;
         }
         // raylib keeps its matrices transposed relative to System.Numerics.
-        list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), surface, Matrix4x4.Transpose(model));
+        list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), surface, Matrix4x4.Transpose(model),
+            !view.ClearOfFog(centre, radius));
     }
 
     private static Camera? FindCamera(Scene scene)

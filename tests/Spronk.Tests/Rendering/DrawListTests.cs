@@ -24,6 +24,22 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Draws_clear_of_the_fog_come_before_fogged_ones_whatever_their_light_mode_or_mesh()
+    {
+        var red = new Material("red", new Color(1f, 0f, 0f));
+        var glow = new Material("glow", new Color(1f, 0f, 0f)) { Unlit = true };
+        var list = new DrawList();
+        var adds = new (int Mesh, Material Surface, bool Fogged)[] { (1, red, true), (3, glow, false), (2, red, false), (1, glow, true) };
+        for (var i = 0; i < adds.Length; i++) list.Add(adds[i].Mesh, adds[i].Surface, Matrix4x4.CreateTranslation(i, 0f, 0f), adds[i].Fogged);
+
+        list.Sort();
+
+        var order = Enumerable.Range(0, list.Count).Select(i => (int)list[i].Model.Translation.X).ToArray();
+        // The program changes once: clear (lit mesh 2, then unlit mesh 3), then fogged (lit, then unlit).
+        Assert.Equal(new[] { 2, 1, 0, 3 }, order);
+    }
+
+    [Fact]
     public void A_cleared_list_is_reused_and_grows_past_its_first_room()
     {
         var white = new Material("white", Color.White);
