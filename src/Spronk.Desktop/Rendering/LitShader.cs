@@ -103,7 +103,10 @@ internal sealed unsafe class LitShader : IDisposable
     private const int TexCoordAttribute = 1, ColorAttribute = 3;
 
     private readonly LitProgram fogged = new(VertexSource, FragmentSource);
-    private readonly LitProgram clear = new(ClearVertexSource, ClearFragmentSource);
+    // Made after the first frame is up, so start-up waits for one program only; until then the fogged one draws
+    // everything, with no fog where none reaches.
+    private LitProgram? clear;
+    private bool drawnOnce;
     private LitProgram current = null!;
 
     /// <summary>
@@ -117,7 +120,9 @@ internal sealed unsafe class LitShader : IDisposable
         var ambient = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B);
         var fog = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         var ramp = FogRamp(env.FogStart, env.FogEnd);
-        clear.Begin(dir, tint, ambient, fog, ramp, eye);
+        if (drawnOnce) clear ??= new LitProgram(ClearVertexSource, ClearFragmentSource);
+        drawnOnce = true;
+        clear?.Begin(dir, tint, ambient, fog, ramp, eye);
         fogged.Begin(dir, tint, ambient, fog, ramp, eye);
         current = fogged;
         // Meshes without colours or texture coordinates read these.
@@ -130,7 +135,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws next with the fog, or without it for a shape wholly nearer than the fog's start.</summary>
     public void UseFog(bool fog)
     {
-        var wanted = fog ? fogged : clear;
+        var wanted = fog ? fogged : clear ?? fogged;
         if (wanted == current) return;
         current = wanted;
         current.Use();
@@ -157,6 +162,6 @@ internal sealed unsafe class LitShader : IDisposable
     public void Dispose()
     {
         fogged.Dispose();
-        clear.Dispose();
+        clear?.Dispose();
     }
 }
