@@ -23,9 +23,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal int Order;
 
-    /// <summary>The frame callbacks this behaviour's class overrides; the others are never called.</summary>
-    internal FrameCallbacks Overridden;
-
     /// <summary>Operations requested by name so far, bound to this behaviour.</summary>
     internal BoundOperation? BoundOperations;
 

@@ -9,6 +9,7 @@ internal sealed class BehaviourLists
 {
     private readonly List<Behaviour> update = new(), lateUpdate = new(), fixedUpdate = new();
     private readonly List<Behaviour>[] every;
+    private readonly CallbackTable callbacks = new();
 
     public BehaviourLists() => every = [All, Unstarted, update, lateUpdate, fixedUpdate];
 
@@ -31,7 +32,7 @@ internal sealed class BehaviourLists
     {
         All.Add(behaviour);
         Unstarted.Add(behaviour);
-        var overridden = behaviour.Overridden;
+        var overridden = callbacks.Of(behaviour);
         if ((overridden & FrameCallbacks.Update) != 0) update.Add(behaviour);
         if ((overridden & FrameCallbacks.LateUpdate) != 0) lateUpdate.Add(behaviour);
         if ((overridden & FrameCallbacks.FixedUpdate) != 0) fixedUpdate.Add(behaviour);

@@ -189,7 +189,6 @@ public sealed class Scene
 
     internal void Register(Behaviour behaviour)
     {
-        behaviour.Overridden = World.Callbacks.Of(behaviour);
         World.Behaviours.Add(behaviour);
         if (buildDepth > 0) pendingWake.Add(behaviour);
         else if (behaviour.Owner.ActiveInHierarchy) Wake(behaviour);

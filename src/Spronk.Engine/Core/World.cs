@@ -128,8 +128,6 @@ public sealed class World
 
     internal BehaviourLists Behaviours { get; } = new();
 
-    internal CallbackTable Callbacks { get; } = new();
-
     /// <summary>
     /// Moves on whenever an object gains or loses components or a parent anywhere in the world, so what is looked up
     /// along a chain of parents can be kept until then; runs change it while they build, not frame by frame.
