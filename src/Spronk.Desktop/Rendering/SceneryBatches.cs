@@ -25,6 +25,12 @@ internal sealed class SceneryBatches
     /// <summary>Sizes on screen within this ratio of each other share one mesh of a branch.</summary>
     private const float BandRatio = 1.5f;
 
+    /// <summary>
+    /// Units across a cell of a wide branch. Seen from 16 units away or more, a part at a cell's edge looks at
+    /// most half again as large or small as one at its centre, about what <see cref="BandRatio"/> allows.
+    /// </summary>
+    private const float CellSize = 16f;
+
     /// <summary>Merged meshes made so far; mesh id <see cref="ShapeMeshes.Count"/> + i is the i-th.</summary>
     public IReadOnlyList<ShapeGeometry> Built => built;
 
@@ -70,14 +76,44 @@ internal sealed class SceneryBatches
         }
     }
 
-    /// <summary>Merges the parts of fixed colours into one mesh, and those of each material that varies into one more.</summary>
+    /// <summary>
+    /// Merges the parts of fixed colours into one mesh, and those of each material that varies into one more; a
+    /// branch wider than <see cref="CellSize"/> does so cell by cell.
+    /// </summary>
     private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<SceneryGroup> made)
     {
-        varying.Clear();
-        foreach (var (shape, _) in parts)
-            if (shape.Material.Varies && !varying.Contains(shape.Material)) varying.Add(shape.Material);
-        MergeOf(anchor, parts, null, made);
-        foreach (var material in varying) MergeOf(anchor, parts, material, made);
+        foreach (var cell in Cells(parts))
+        {
+            varying.Clear();
+            foreach (var (shape, _) in cell)
+                if (shape.Material.Varies && !varying.Contains(shape.Material)) varying.Add(shape.Material);
+            MergeOf(anchor, cell, null, made);
+            foreach (var material in varying) MergeOf(anchor, cell, material, made);
+        }
+    }
+
+    /// <summary>
+    /// The parts of a wide branch by the cell of <see cref="CellSize"/> their centre lies in, in the order the
+    /// cells first appear: a stretch of road is seen from one end, where the detail its far end would get by the
+    /// branch's centre is far more than it needs, and the cells out of view are not drawn at all.
+    /// </summary>
+    private static IEnumerable<List<(ShapeRenderer Shape, Matrix4x4 Model)>> Cells(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
+    {
+        if (parts.Count < 2 || Bounds(parts).Radius <= CellSize) return [parts];
+        var cells = new Dictionary<(int, int, int), List<(ShapeRenderer, Matrix4x4)>>();
+        var order = new List<List<(ShapeRenderer, Matrix4x4)>>();
+        foreach (var part in parts)
+        {
+            var at = part.Model.Translation / CellSize;
+            var key = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y), (int)MathF.Floor(at.Z));
+            if (!cells.TryGetValue(key, out var cell))
+            {
+                cells.Add(key, cell = new List<(ShapeRenderer, Matrix4x4)>());
+                order.Add(cell);
+            }
+            cell.Add(part);
+        }
+        return order;
     }
 
     /// <summary>Merges the parts drawn with <paramref name="surface"/>, or, when it is null, those of fixed colours.</summary>

@@ -112,5 +112,48 @@ public sealed class SceneryBatchTests
         Assert.Equal(Alone(4f) + Alone(0.4f), mesh.TriangleCount);
     }
 
+    /// <summary>
+    /// A row of ball pairs, 120 units long, seen from near one end: merged, it is drawn with the same triangles as
+    /// its balls drawn one by one (fine near the eye, coarse and tiny far off) and leaves out the pair behind the
+    /// eye, instead of giving every ball the detail the row's middle would get.
+    /// </summary>
+    [Fact]
+    public void A_wide_branch_takes_the_detail_and_the_culling_of_its_parts_drawn_alone()
+    {
+        VisibleShapes Seen(bool merged)
+        {
+            var fixture = new EngineFixture(scene =>
+            {
+                (scene.Atmosphere.FogStart, scene.Atmosphere.FogEnd) = (150f, 300f);
+                scene.Create("Camera", System.Numerics.Vector3.Zero).AddComponent<Camera>();
+                var row = scene.Create("Row");
+                if (merged) row.AddComponent<StaticScenery>();
+                var paint = new Material("paint", Color.White);
+                foreach (var z in new[] { -20f, 6f, 40f, 72f, 100f })
+                    foreach (var x in new[] { 0.2f, 1f })
+                    {
+                        var ball = scene.Create("Ball", new System.Numerics.Vector3(x, 0f, z), row.Transform).AddComponent<ShapeRenderer>();
+                        (ball.Shape, ball.Material) = (Shape.Sphere, paint);
+                    }
+            });
+            var visible = new VisibleShapes(new RenderStats());
+            visible.Collect(fixture.Scene, 540, 960);
+            return visible;
+        }
+        var alone = Seen(merged: false);
+        var merged = Seen(merged: true);
+
+        Assert.Equal(4, merged.Opaque.Count);
+        Assert.Equal(1, merged.Stats.Culled);
+        Assert.Equal(8, alone.Opaque.Count);
+        Assert.Equal(Triangles(alone), Triangles(merged));
+    }
+
+    private static int Triangles(VisibleShapes visible) => Enumerable.Range(0, visible.Opaque.Count).Sum(i =>
+    {
+        var mesh = visible.Opaque[i].Mesh;
+        return mesh < ShapeMeshes.Count ? ShapeMeshes.Geometry(mesh).TriangleCount : visible.Batches.Built[mesh - ShapeMeshes.Count].TriangleCount;
+    });
+
     private static int Draws(VisibleShapes visible) => visible.Opaque.Count + visible.Transparent.Count;
 }
