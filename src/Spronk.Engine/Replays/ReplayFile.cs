@@ -126,9 +126,9 @@ public static class ReplayFile
         w.Bytes(replay.Frames);
         w.VarUInt((ulong)replay.Checkpoints.Length);
         foreach (var c in replay.Checkpoints) w.Int32((int)c);
-        // Every run's end writes one, on the way out of the game. Keeping ten minutes of play took a tenth of a
-        // second at the smallest size (11), 11 ms at 9 and 7 ms at 6, whose file of a few kilobytes is a tenth
-        // larger than 9's.
+        // Every run's end writes one, on the way out of the game. Through a stream, keeping ten minutes of play took
+        // a tenth of a second at the smallest size (11), 11 ms at 9 and 7 ms at 6, whose file of a few kilobytes is
+        // a tenth larger than 9's.
         var body = w.Written;
         var packed = new byte[BrotliEncoder.GetMaxCompressedLength(body.Length)];
         if (!BrotliEncoder.TryCompress(body, packed, out var length, quality: 6, window: WindowBits(body.Length)))
