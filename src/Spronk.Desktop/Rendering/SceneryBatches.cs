@@ -100,21 +100,11 @@ internal sealed class SceneryBatches
     private static IEnumerable<List<(ShapeRenderer Shape, Matrix4x4 Model)>> Cells(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
     {
         if (parts.Count < 2 || Bounds(parts).Radius <= CellSize) return [parts];
-        var cells = new Dictionary<(int, int, int), List<(ShapeRenderer, Matrix4x4)>>();
-        var order = new List<List<(ShapeRenderer, Matrix4x4)>>();
-        foreach (var part in parts)
-        {
-            var at = part.Model.Translation / CellSize;
-            var key = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y), (int)MathF.Floor(at.Z));
-            if (!cells.TryGetValue(key, out var cell))
-            {
-                cells.Add(key, cell = new List<(ShapeRenderer, Matrix4x4)>());
-                order.Add(cell);
-            }
-            cell.Add(part);
-        }
-        return order;
+        return parts.GroupBy(p => CellOf(p.Model.Translation)).Select(cell => cell.ToList()).ToList();
     }
+
+    private static (int, int, int) CellOf(Vector3 at) =>
+        ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Y / CellSize), (int)MathF.Floor(at.Z / CellSize));
 
     /// <summary>Merges the parts drawn with <paramref name="surface"/>, or, when it is null, those of fixed colours.</summary>
     private void MergeOf(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> all, Material? surface,
