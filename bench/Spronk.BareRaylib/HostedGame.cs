@@ -1,6 +1,7 @@
 using Spronk.Desktop.CommandLine;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
+using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
 using Spronk.Engine.Storage;
 using Tallbeck.Spronk.Autoplay;
@@ -11,6 +12,8 @@ namespace Spronk.BareRaylib;
 /// <summary>
 /// The game's own windowed host on one of its scenes, the built-in player steering, timed at each frame's
 /// input sample. The frame rate asked for holds even where a scene sets its own (runs cap themselves at 30).
+/// Uncapped, the world steps a sixtieth of a second a frame, as the bare counterpart's recording of the same run
+/// does: both draw the same stretch of play (600 frames, ten seconds), not the first second and a half of it.
 /// </summary>
 public sealed class HostedGame : IInputSource
 {
@@ -29,7 +32,8 @@ public sealed class HostedGame : IInputSource
         world.App.VSyncCount = 0;
         var game = new HostedGame(raylibLimiter ? 0 : fps);
         world.InputSource = game;
-        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data }, world, data);
+        var step = fps == 0 && !raylibLimiter ? HeadlessHost.DefaultStep : (float?)null;
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, world, data);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }
