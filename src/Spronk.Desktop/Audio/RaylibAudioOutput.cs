@@ -69,7 +69,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float pitch)
     {
-        if (!ready || !clip.IsReady || clip.Samples.Length == 0) return;
+        // An effect is made the first time it plays: a blip takes a millisecond or two, waited for once.
+        if (!ready || clip.Samples.Length == 0) return;
         var sound = VoicesOf(clip).Take();
         Raylib.SetSoundVolume(sound, source.Volume * settings.EffectsVolume);
         Raylib.SetSoundPitch(sound, pitch);

@@ -42,6 +42,24 @@ public class MusicTests
         Assert.True(output.Pitches.Distinct().Count() > 30);
     }
 
+    [Fact]
+    public void Runs_played_one_after_another_hand_the_speakers_the_same_few_effects()
+    {
+        // The speakers load each clip they are handed once and keep it: new clips every run would pile up there.
+        var h = RunFixture.Load(SceneNames.BoatEndless);
+        var first = h.Run();
+        h.World.Scenes.Load(SceneNames.CowEndless);
+        h.Step();
+        h.World.Scenes.Load(SceneNames.BoatEndless);
+        h.Step();
+        var again = h.Run();
+
+        Assert.NotSame(first, again);
+        Assert.Same(first.soundJump, again.soundJump);
+        Assert.Same(first.soundFall, again.soundFall);
+        Assert.Same(first.soundDiamond, again.soundDiamond);
+    }
+
     private static double Difference(short[] s, int a, int b, int n)
     {
         double diff = 0, energy = 0;

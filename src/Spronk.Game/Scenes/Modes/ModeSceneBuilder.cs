@@ -54,9 +54,9 @@ internal static class ModeSceneBuilder
         run.colors = Look.PlatformColors(theme);
         run.platformPrefab = Templates(plan, material);
         run.plateformMaterial = material;
-        run.soundJump = ModeSounds.Jump();
-        run.soundFall = ModeSounds.Fall();
-        run.soundDiamond = ModeSounds.Diamond();
+        run.soundJump = ModeSounds.Jump;
+        run.soundFall = ModeSounds.Fall;
+        run.soundDiamond = ModeSounds.Diamond;
         run.camGame = camera;
         run.FailPanel = failPanel;
         // The fail contact: anything tagged "Fail" the character bumps into brings up the panel.

@@ -6,12 +6,14 @@ namespace Tallbeck.Spronk.Scenes.Modes;
 /// <summary>The synthesised clips of a mode scene.</summary>
 internal static class ModeSounds
 {
-    public static AudioClip Jump() => new("jump", Synth.Tone(0.14f, 420f, 880f, 0.35f));
+    // Made once, like the tunes, and only when first played: the speakers keep every clip they are handed, so
+    // new ones each run would pile up there, and a scene's building need not wait for 50,000 samples.
+    public static AudioClip Jump { get; } = new("jump", () => Synth.Tone(0.14f, 420f, 880f, 0.35f));
 
-    public static AudioClip Fall() => new("fall", Synth.Tone(0.7f, 720f, 140f, 0.35f, Wave.Triangle));
+    public static AudioClip Fall { get; } = new("fall", () => Synth.Tone(0.7f, 720f, 140f, 0.35f, Wave.Triangle));
 
-    public static AudioClip Diamond() =>
-        new("diamond", Synth.Concat(Synth.Tone(0.09f, 1319f, 1319f, 0.3f), Synth.Tone(0.22f, 1760f, 1760f, 0.3f)));
+    public static AudioClip Diamond { get; } =
+        new("diamond", () => Synth.Concat(Synth.Tone(0.09f, 1319f, 1319f, 0.3f), Synth.Tone(0.22f, 1760f, 1760f, 0.3f)));
 
     // Half a minute of music takes a moment to make: made once, on first use, and never changed after.
     private static readonly Lazy<AudioClip> SeaTune = new(() => LoopTune.Compose(
