@@ -26,6 +26,7 @@ public sealed class HostedGame : IInputSource
     /// <param name="raylibLimiter">Pace with raylib's own limiter instead of the host's pacer (for comparison).</param>
     public static void Run(string scene, int frames, int fps, bool raylibLimiter = false)
     {
+        HotCode.WarmUpInBackground();
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
         var world = new World(new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 3 });
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);

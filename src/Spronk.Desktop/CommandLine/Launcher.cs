@@ -45,8 +45,11 @@ public sealed class Launcher
     /// <summary>Whether SIGTERM, SIGINT and SIGHUP end the run through the quit path (the executable; not in-process tests).</summary>
     public bool ListenForSignals { get; init; }
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) =>
-        new Launcher(stdout, stderr) { ListenForSignals = true }.Run(args);
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        HotCode.WarmUpInBackground();
+        return new Launcher(stdout, stderr) { ListenForSignals = true }.Run(args);
+    }
 
     public int Run(string[] args)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.Input;
@@ -301,6 +302,7 @@ public sealed class World
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunUpdates(FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.

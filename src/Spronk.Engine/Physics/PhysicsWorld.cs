@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Physics;
@@ -87,6 +88,7 @@ public sealed class PhysicsWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeStates()
     {
         stateCount = 0;
@@ -122,6 +124,7 @@ public sealed class PhysicsWorld
         if (into < 0f) body.Velocity -= into * normal;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindEntries()
     {
         entries.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Rendering;
@@ -101,6 +102,7 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     /// <inheritdoc/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected internal override void Update()
     {
         if (!IsPlaying) return;

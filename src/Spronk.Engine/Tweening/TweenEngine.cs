@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 
@@ -146,6 +147,7 @@ public sealed class TweenEngine
         if (IsActive(handle)) Free(handle.Slot);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float scaledStep, float realStep)
     {
         var serial = ++advanceSerial;
@@ -218,6 +220,7 @@ public sealed class TweenEngine
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Write(in Tween t)
     {
         var progress = t.Duration <= 0f ? 1f : (float)Math.Clamp(t.Elapsed / t.Duration, 0.0, 1.0);

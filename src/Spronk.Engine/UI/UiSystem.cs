@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.UI;
@@ -41,6 +42,7 @@ public sealed class UiSystem
     public Button? ButtonAt(System.Numerics.Vector2 point) => ButtonAt(point, int.MinValue);
 
     /// <summary>As <see cref="ButtonAt(System.Numerics.Vector2)"/>, among the buttons on <paramref name="minLayer"/> or above.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Button? ButtonAt(System.Numerics.Vector2 point, int minLayer)
     {
         Button? best = null;
@@ -65,6 +67,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Hover, press and click for this frame; buttons below <paramref name="minLayer"/> are passed over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void DispatchClicks(int minLayer = int.MinValue)
     {
         var input = world.Input;
