@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
@@ -31,6 +32,8 @@ public static class HotCode
     ];
 
     /// <summary>The marked methods of <paramref name="types"/>, in their order.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only marked methods are looked for, to be "
+        + "compiled early: one the trimmer took out is never called, so there is nothing of it to compile.")]
     public static IReadOnlyList<MethodBase> In(IEnumerable<Type> types)
     {
         const BindingFlags declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
@@ -47,8 +50,12 @@ public static class HotCode
         (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0;
 
     /// <summary>Compiles the marked methods of <see cref="Types"/> on a thread of their own, from now.</summary>
-    public static void WarmUpInBackground() =>
+    public static void WarmUpInBackground()
+    {
+        // A native build has no JIT: its code is all compiled already.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         new Thread(() => WarmUp(In(Types))) { IsBackground = true, Name = "Hot code warm-up" }.Start();
+    }
 
     /// <summary>Compiles <paramref name="methods"/>, one after another.</summary>
     public static void WarmUp(IEnumerable<MethodBase> methods)
