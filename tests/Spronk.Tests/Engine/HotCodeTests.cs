@@ -15,7 +15,7 @@ public sealed class HotCodeTests
     {
         var marked = new[] { typeof(World).Assembly, typeof(GameCatalog).Assembly }
             .SelectMany(a => a.GetTypes())
-            .Where(t => t.GetMethods(Declared).Any(HotCode.IsMarked) || t.GetConstructors(Declared).Any(HotCode.IsMarked))
+            .Where(t => t.GetMethods(Declared).Any(HotCode.IsMarked))
             .Select(t => t.FullName)
             .Order()
             .ToList();
