@@ -29,15 +29,22 @@ internal sealed class WindowHabits
         var w = Math.Clamp(saved.Width, 160, Math.Max(160, Raylib.GetMonitorWidth(monitor)));
         var h = Math.Clamp(saved.Height, 160, Math.Max(160, Raylib.GetMonitorHeight(monitor)));
         Raylib.SetWindowSize(w, h);
-        if (OnSomeMonitor(saved.X, saved.Y)) Raylib.SetWindowPosition(saved.X, saved.Y);
+        var onMonitor = OnSomeMonitor(saved.X, saved.Y);
+        if (onMonitor) Raylib.SetWindowPosition(saved.X, saved.Y);
         SyncFullscreen();
+        // What was asked for, not what going fullscreen just read: the window system may not have placed it yet.
+        (width, height) = (w, h);
+        if (onMonitor) (x, y) = (saved.X, saved.Y);
         AwaitResize();
     }
 
     /// <summary>The window follows the player's fullscreen setting, wherever it was changed (F11 or the settings panel).</summary>
     private void SyncFullscreen()
     {
-        if (world.Display.Fullscreen != IsFullscreen) ToggleFullscreen();
+        if (world.Display.Fullscreen == IsFullscreen) return;
+        // The windowed placement is the one the next launch comes back to, whichever way this one ends.
+        if (!IsFullscreen) Remember();
+        ToggleFullscreen();
     }
 
     /// <summary>
@@ -59,7 +66,6 @@ internal sealed class WindowHabits
     /// <summary>Handles the host's keys; call once per frame.</summary>
     public void Update()
     {
-        if (!IsFullscreen) Remember();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             world.Display.Fullscreen = !world.Display.Fullscreen;
@@ -79,6 +85,7 @@ internal sealed class WindowHabits
 
     public void Save()
     {
+        if (!IsFullscreen) Remember();
         var placement = new WindowPlacement(x, y, width, height, IsFullscreen);
         if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
     }
@@ -91,6 +98,10 @@ internal sealed class WindowHabits
         Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Reads where the window is. Only when it is about to matter: asking is a round trip to the window system,
+    /// which every frame cost a run about a twentieth of its frame time on X11.
+    /// </summary>
     private void Remember()
     {
         var position = Raylib.GetWindowPosition();

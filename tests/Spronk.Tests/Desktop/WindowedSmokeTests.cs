@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spronk.Desktop.Windowed;
 using Spronk.Engine.UI;
 using Spronk.Tests.Desktop.Screens;
 using Spronk.Tests.Support;
@@ -49,6 +50,23 @@ public sealed class WindowedSmokeTests : IDisposable
         var corner = pixels[890, 690];
         Assert.True(corner.R + corner.G + corner.B > 150, $"the far corner is {corner}");
         Assert.Equal(0f, pixels.Share(new UiBox(0f, 350f, 900f, 1f), p => p.R + p.G + p.B == 0));
+    }
+
+    [WindowFact]
+    public void The_windowed_placement_outlives_a_launch_that_stays_windowed_or_fullscreen()
+    {
+        foreach (var fullscreen in new[] { false, true })
+        {
+            var remembered = new WindowPlacement(37, 52, 900, 700, fullscreen);
+            Assert.True(remembered.Save(folder));
+            File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"fullscreen\": {(fullscreen ? "true" : "false")}}}");
+
+            var (code, stderr) = WindowedGame.Run(null, "--frames", "3", "--data-dir", folder);
+
+            Assert.True(code == 0, stderr);
+            // Fullscreen throughout, the window never showed its place: the next launch still comes back to it.
+            Assert.Equal(remembered, WindowPlacement.Load(folder));
+        }
     }
 
     [LinuxFact("a window there needs DISPLAY or WAYLAND_DISPLAY, which the test takes away")]
