@@ -155,8 +155,7 @@ internal sealed class SceneryBatches
         {
             if (!ShapeMeshes.HasDetail(shape.Shape)) continue;
             var across = 2f * ShapeMeshes.BoundingRadius(shape.Shape) * LargestScale(model);
-            edges.Add(ShapeMeshes.TinyPixels / across);
-            edges.Add(ShapeMeshes.FinePixels / across);
+            foreach (var pixels in ShapeMeshes.LevelPixels) edges.Add(pixels / across);
         }
         var joined = new List<float>();
         foreach (var edge in edges)

@@ -5,23 +5,25 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// GPU meshes of the primitives, built once: each one unit across and centred on the origin (the capsule is one
-/// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in three levels of
-/// detail, each with half the segments of the one before, chosen by size on screen: the coarse one reads as round
-/// up to 90 pixels, the tiny one only below 10 (at 20, a character's eyes drawn tiny turn square), where a shape
-/// costs a sixteenth of the fine one's triangles.
+/// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in four levels of
+/// detail, chosen by size on screen so that no outline strays from the true curve by more than about two pixels:
+/// the coarse one (half the fine one's segments) reads as round up to 90 pixels, the medium one up to 180, the
+/// tiny one (a quarter) only below 10 (at 20, a character's eyes drawn tiny turn square), where a shape costs a
+/// sixteenth of the fine one's triangles.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    private const int FineSegments = 28;
+    /// <summary>Segments round a curve at each level, finest first.</summary>
+    private static ReadOnlySpan<int> Segments => [28, 20, 14, 7];
 
-    /// <summary>Fine, coarse and tiny, by level.</summary>
-    public const int Levels = 3;
+    /// <summary>Fine, medium, coarse and tiny, by level.</summary>
+    public static readonly int Levels = Segments.Length;
 
-    /// <summary>Shapes drawn taller than this many pixels get the fine mesh.</summary>
-    public const float FinePixels = 90f;
-
-    /// <summary>Shapes drawn at most this many pixels tall get the tiny mesh.</summary>
-    public const float TinyPixels = 10f;
+    /// <summary>
+    /// The largest size in pixels each level but the first is drawn at: beyond it, its outline would stray from the
+    /// true curve by more than about two pixels (a circle of N segments strays by its radius times 1 - cos(π/N)).
+    /// </summary>
+    public static ReadOnlySpan<float> LevelPixels => [180f, 90f, 10f];
 
     /// <summary>How many mesh ids the shapes take; merged scenery meshes are numbered after them.</summary>
     public static readonly int Count = Enum.GetValues<Shape>().Length * Levels;
@@ -55,8 +57,13 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>Which mesh draws a shape <paramref name="pixels"/> tall on screen.</summary>
     public static int Choose(Shape shape, float pixels) => Levels * (int)shape + Level(pixels);
 
-    /// <summary>The level of detail a curve <paramref name="pixels"/> across needs: 0 fine, 1 coarse, 2 tiny.</summary>
-    public static int Level(float pixels) => pixels > FinePixels ? 0 : pixels > TinyPixels ? 1 : 2;
+    /// <summary>The level of detail a curve <paramref name="pixels"/> across needs: 0 fine, up to 3 tiny.</summary>
+    public static int Level(float pixels)
+    {
+        var level = 0;
+        while (level < LevelPixels.Length && pixels <= LevelPixels[level]) level++;
+        return level;
+    }
 
     public Mesh this[int id] => meshes[id];
 
@@ -73,11 +80,11 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>True when the shape comes in levels of detail.</summary>
     public static bool HasDetail(Shape shape) => shape is not (Shape.Box or Shape.Plane or Shape.Gem);
 
-    /// <param name="level">0 fine; each level after it halves the segments and the steps of every arc.</param>
+    /// <param name="level">0 fine; every arc of a coarser level has its steps in the same proportion as its segments.</param>
     private static ShapeGeometry Build(Shape shape, int level)
     {
-        var segments = FineSegments >> level;
-        int Steps(int fine) => Math.Max(2, (fine + (1 << level) - 1) >> level);
+        var segments = Segments[level];
+        int Steps(int fine) => Math.Max(2, (fine * segments + Segments[0] - 1) / Segments[0]);
         var b = new MeshBuilder();
         switch (shape)
         {
