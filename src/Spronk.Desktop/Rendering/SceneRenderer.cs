@@ -25,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
     private readonly delegate* unmanaged<void> flush;
+    private readonly EarlyFlushChoice early = new();
+    private bool choosing;
 
     /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
     public SceneRenderer(VisibleShapes visible)
@@ -47,6 +49,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var eye = camera.Transform.Position;
         meshes.Sync(visible.Batches);
+        choosing = flush != null;
+        var flushEarly = choosing && early.FlushEarly(scene);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
@@ -58,10 +62,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawAll(visible.Opaque, viewProjection);
         Rlgl.EnableColorBlend();
-        // Sends the opaque world on its way before the see-through shapes and the UI: a software renderer's
-        // threads draw it while this thread goes on, instead of all waiting for the frame's end (0.7 ms of a
-        // boat run's frame here); a GPU just starts a little sooner.
-        if (flush != null) flush();
+        // Sends the opaque world on its way before the see-through shapes and the UI, when that is the faster
+        // way for this scene here (see EarlyFlushChoice); a GPU just starts a little sooner.
+        if (flushEarly) flush();
         // Both sides of a see-through shape show: foam rings are lighter where their far side shows through.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -72,6 +75,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>How long the frame just shown took, from the start of its drawing until it was on screen.</summary>
+    public void Shown(double milliseconds)
+    {
+        if (choosing) early.Drawn(milliseconds);
+        choosing = false;
     }
 
     private void DrawAll(DrawList list, Matrix4x4 viewProjection)

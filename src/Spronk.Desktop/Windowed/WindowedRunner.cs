@@ -140,7 +140,7 @@ public sealed class WindowedRunner
         int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
-        Action draw = () => Draw(painter, retained, ui, notice, fonts, width, height, shot);
+        Action draw = () => Draw(painter, scene, retained, ui, notice, fonts, width, height, shot);
         clock.Start();
         var last = clock.Elapsed;
         // Once the window, shader and fonts are up, raylib's warnings are only its own F12 picture failing into a
@@ -221,12 +221,13 @@ public sealed class WindowedRunner
         watchPainter = new FramePainter(playback.World, scene, ui, ads);
     }
 
-    private void Draw(FramePainter painter, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice, FontCache fonts,
-        int width, int height, string? screenshot)
+    private void Draw(FramePainter painter, SceneRenderer scene, RetainedFrame retained, UiRenderer ui, SaveNoticeOverlay notice,
+        FontCache fonts, int width, int height, string? screenshot)
     {
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         notice.PixelDensity = density;
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (watch is not null)
         {
@@ -244,6 +245,7 @@ public sealed class WindowedRunner
         notice.Draw(world, width, height);
         screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
+        scene.Shown(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>
