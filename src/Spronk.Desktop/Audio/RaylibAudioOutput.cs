@@ -6,12 +6,14 @@ namespace Spronk.Desktop.Audio;
 
 /// <summary>
 /// The speakers through raylib: effects as sounds (a few voices per clip), looping clips as music streams.
-/// Without an audio device every call does nothing, and the log says so once. Looping clips are the music and
-/// follow the player's music volume, even while they play; the rest are effects at the effects volume.
+/// Until <see cref="Open"/>, and without an audio device, every call does nothing (the log says so once).
+/// Looping clips are the music and follow the player's music volume, even while they play; the rest are effects
+/// at the effects volume.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly bool ready;
+    private readonly Action<string> log;
+    private bool ready;
     private readonly Dictionary<AudioClip, ClipVoices> sounds = new();
     private readonly Dictionary<AudioClip, LoopingClip> loops = new();
     private readonly Dictionary<AudioSource, Sound> playingSounds = new();
@@ -23,7 +25,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput(Action<string> log, PlayerSettings settings)
     {
+        this.log = log;
         this.settings = settings;
+    }
+
+    /// <summary>
+    /// Opens the device. It needs no window, so it may run on another thread, as long as nothing plays before it
+    /// is done: a sound server can take tens of milliseconds to answer.
+    /// </summary>
+    public void Open()
+    {
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("Audio: no output device, playing silently");

@@ -77,7 +77,8 @@ public sealed class WindowedRunner
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = WantedSync();
-        // raylib's sound needs no window, so the first scene can be built, music and all, while the window opens.
+        // raylib's sound needs no window: the device opens, and the first scene is built, music and all, on another
+        // thread while this one opens the window.
         using var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
         world.Audio = audio;
         var input = new WindowInput(world.InputSource);
@@ -86,7 +87,7 @@ public sealed class WindowedRunner
         var visible = new VisibleShapes(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         var fonts = new FontCache(fontFiles, world.Log.WriteForUser);
-        var booted = Task.Run(() => Boot(visible, fonts));
+        var booted = Task.Run(() => Boot(audio, visible, fonts));
         if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
                 Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey), world.Display.Multisampling), out multisampled))
         {
@@ -109,11 +110,13 @@ public sealed class WindowedRunner
     }
 
     /// <summary>
-    /// Builds the first scene, the shapes' triangles and the merged scenery, works out a first frame's draws
-    /// (which readies that code too) and rasterises its text's fonts, off the thread that opens the window.
+    /// Opens the sound device, builds the first scene, the shapes' triangles and the merged scenery, works out a
+    /// first frame's draws (which readies that code too) and rasterises its text's fonts, off the thread that
+    /// opens the window.
     /// </summary>
-    private void Boot(VisibleShapes visible, FontCache fonts)
+    private void Boot(RaylibAudioOutput audio, VisibleShapes visible, FontCache fonts)
     {
+        audio.Open();
         if (replayOnly is null) world.Boot(options.Scene);
         var first = replayOnly?.World ?? world;
         visible.Collect(first.Scenes.Active, DefaultWidth, DefaultHeight);
