@@ -31,9 +31,7 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>Starts looking for the system fonts in the background.</summary>
     public static Task<(string? Regular, string? Bold)> Locate()
     {
-        var regular = Task.Run(() => FontLocator.Find(bold: false));
-        var bold = Task.Run(() => FontLocator.Find(bold: true));
-        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+        return Task.Run(() => (FontLocator.Find(bold: false), FontLocator.Find(bold: true)));
     }
 
     /// <summary>

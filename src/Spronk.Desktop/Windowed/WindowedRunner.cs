@@ -72,8 +72,8 @@ public sealed class WindowedRunner
 
     private int Run()
     {
-        if (DisplayCheck.Hold(out var held) is { } reason) return NoWindow(reason);
-        using var display = held;
+        // Whether a window can open at all is asked on another thread, while this one readies what needs none.
+        var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = WantedSync();
@@ -87,6 +87,13 @@ public sealed class WindowedRunner
         var visible = new VisibleShapes(world.RenderStats);
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
         var fonts = new FontCache(fontFiles, world.Log.WriteForUser);
+        var (reason, held) = checkedDisplay.GetAwaiter().GetResult();
+        using var display = held;
+        if (reason is not null)
+        {
+            fonts.Dispose();
+            return NoWindow(reason);
+        }
         var booted = Task.Run(() => Boot(audio, visible, fonts));
         if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
                 Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey), world.Display.Multisampling), out multisampled))
