@@ -75,6 +75,7 @@ public sealed class WindowedRunner
         // Whether a window can open at all is asked on another thread, while this one readies what needs none.
         var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
+        var icon = WindowIcon.Paint();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         vsync = WantedSync();
         // raylib's sound needs no window: the device opens, and the first scene is built, music and all, on another
@@ -105,7 +106,7 @@ public sealed class WindowedRunner
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            WindowIcon.Apply();
+            WindowIcon.Apply(icon);
             return Loop(audio, input, visible, booted, fonts);
         }
         finally
