@@ -31,6 +31,10 @@ public sealed class Scene
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>The same objects for a loop that must not pay an interface call an object; nothing may be created
+    /// or destroyed while it is read.</summary>
+    internal ReadOnlySpan<SceneObject> ObjectSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(objects);
+
     /// <summary>True once a load has replaced the scene.</summary>
     public bool IsUnloaded { get; private set; }
 

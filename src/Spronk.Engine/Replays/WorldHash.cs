@@ -30,10 +30,8 @@ public static class WorldHash
         h = MixLowHalf(h, Bits(time.TimeScale));
         h = MixFlag(h, world.Paused);
         if (!world.Scenes.HasActive) return h;
-        var objects = world.Scenes.Active.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        foreach (var o in world.Scenes.Active.ObjectSpan)
         {
-            var o = objects[i];
             if (o.IsDestroyed) continue;
             h = MixFlag(h, o.ActiveInHierarchy);
             h = Mix(h, o.Transform.Position);
@@ -68,14 +66,20 @@ public static class WorldHash
         return h;
     }
 
+    // Inlined so that a checkpoint's hundreds of objects run as one chain of multiplies, without a call for
+    // every four bytes.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Mix(ulong h, ulong value) => FourBytes(FourBytes(h, (uint)value), (uint)(value >> 32));
 
     /// <summary>The same as <see cref="Mix(ulong, ulong)"/> for a value whose high half is zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong MixLowHalf(ulong h, uint value) => FourBytes(h, value) * Prime4;
 
     /// <summary>The same as <see cref="Mix(ulong, ulong)"/> for 0 or 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong MixFlag(ulong h, bool flag) => (h ^ (flag ? 1UL : 0UL)) * Prime8;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong FourBytes(ulong h, uint value)
     {
         h = (h ^ (value & 0xFF)) * Prime;
@@ -84,6 +88,7 @@ public static class WorldHash
         return (h ^ (value >> 24)) * Prime;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Mix(ulong h, Vector3 v) => MixLowHalf(MixLowHalf(MixLowHalf(h, Bits(v.X)), Bits(v.Y)), Bits(v.Z));
 
     private static ulong Mix(ulong h, string text)
