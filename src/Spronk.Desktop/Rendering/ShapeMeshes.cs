@@ -13,8 +13,13 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
+    // Arrays behind read-only views: a span built from constants on each read costs a debug build (whose JIT
+    // does not fold it away) an allocation per read, some 32 KB a frame of a run.
+    private static readonly int[] SegmentCounts = [28, 20, 14, 7];
+    private static readonly float[] LargestPixels = [180f, 90f, 10f];
+
     /// <summary>Segments round a curve at each level, finest first.</summary>
-    private static ReadOnlySpan<int> Segments => [28, 20, 14, 7];
+    private static ReadOnlySpan<int> Segments => SegmentCounts;
 
     /// <summary>Fine, medium, coarse and tiny, by level.</summary>
     public static readonly int Levels = Segments.Length;
@@ -23,7 +28,7 @@ internal sealed class ShapeMeshes : IDisposable
     /// The largest size in pixels each level but the first is drawn at: beyond it, its outline would stray from the
     /// true curve by more than about two pixels (a circle of N segments strays by its radius times 1 - cos(π/N)).
     /// </summary>
-    public static ReadOnlySpan<float> LevelPixels => [180f, 90f, 10f];
+    public static ReadOnlySpan<float> LevelPixels => LargestPixels;
 
     /// <summary>How many mesh ids the shapes take; merged scenery meshes are numbered after them.</summary>
     public static readonly int Count = Enum.GetValues<Shape>().Length * Levels;
