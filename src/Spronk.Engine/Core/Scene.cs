@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Spronk.Engine.Core;
 
@@ -33,7 +34,7 @@ public sealed class Scene
 
     /// <summary>The same objects for a loop that must not pay an interface call an object; nothing may be created
     /// or destroyed while it is read.</summary>
-    internal ReadOnlySpan<SceneObject> ObjectSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(objects);
+    internal ReadOnlySpan<SceneObject> ObjectSpan => CollectionsMarshal.AsSpan(objects);
 
     /// <summary>True once a load has replaced the scene.</summary>
     public bool IsUnloaded { get; private set; }
