@@ -52,9 +52,19 @@ internal static class DisplayCheck
             if (connection == IntPtr.Zero) return $"cannot connect to the X display \"{shown}\"";
             // Without GLX the windowing layer fails to make a context and then crashes instead of saying so.
             var hasGl = Xlib.XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
+            var gl = IntPtr.Zero;
             var problem = !hasGl ? $"the X display \"{shown}\" has no OpenGL (GLX) support"
-                : NativeLibrary.TryLoad("libGL.so.1", out var gl) ? Release(gl) : "OpenGL (libGL.so.1) is not installed";
-            if (problem is null) held = new HeldDisplay(() => Xlib.XCloseDisplay(connection));
+                : NativeLibrary.TryLoad("libGL.so.1", out gl) ? null : "OpenGL (libGL.so.1) is not installed";
+            if (problem is null)
+            {
+                // The library stays loaded with the connection: let go now, it would be unloaded, and the window
+                // would load it and the two it needs all over again.
+                held = new HeldDisplay(() =>
+                {
+                    Xlib.XCloseDisplay(connection);
+                    NativeLibrary.Free(gl);
+                });
+            }
             else Xlib.XCloseDisplay(connection);
             return problem;
         }
@@ -62,12 +72,6 @@ internal static class DisplayCheck
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
-    }
-
-    private static string? Release(IntPtr library)
-    {
-        NativeLibrary.Free(library);
-        return null;
     }
 
     private static string? WaylandProblem(string display, string? runtimeFolder)
