@@ -5,11 +5,22 @@ namespace Spronk.Desktop.Rendering;
 /// <summary>Uploads CPU meshes to the GPU through raylib.</summary>
 internal static unsafe class GpuMesh
 {
+    /// <summary>Copies the triangles into raylib-owned memory and uploads them (see <see cref="Copy"/>).</summary>
+    public static Mesh Upload(ShapeGeometry geometry) => Upload(Copy(geometry));
+
+    /// <summary>Hands a copied mesh to the driver; on the window's thread only.</summary>
+    public static Mesh Upload(Mesh mesh)
+    {
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
     /// <summary>
-    /// Copies the triangles into raylib-owned memory and uploads them. Painted meshes carry their colours, and
-    /// their light mode in the first texture coordinate; others read white from the shader's default colour.
+    /// The triangles in raylib-owned memory, not yet uploaded: work for any thread, the window's or not. Painted
+    /// meshes carry their colours, and their light mode in the first texture coordinate; others read white from
+    /// the shader's default colour.
     /// </summary>
-    public static Mesh Upload(ShapeGeometry geometry)
+    public static Mesh Copy(ShapeGeometry geometry)
     {
         var (positions, normals, indices) = (geometry.Positions, geometry.Normals, geometry.Indices);
         var count = positions.Length;
@@ -42,7 +53,6 @@ internal static unsafe class GpuMesh
                 mesh.TexCoords[i * 2 + 1] = 0f;
             }
         }
-        Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 

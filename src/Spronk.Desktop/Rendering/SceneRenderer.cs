@@ -20,7 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // rlgl's names for the faces it culls.
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly MeshStore meshes = new();
+    private readonly MeshStore meshes;
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
@@ -29,9 +29,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool choosing;
 
     /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
-    public SceneRenderer(VisibleShapes visible)
+    /// <param name="meshes">The meshes it draws, maybe readied before the window opened; the renderer disposes them.</param>
+    public SceneRenderer(VisibleShapes visible, MeshStore meshes)
     {
         this.visible = visible;
+        this.meshes = meshes;
         stats = visible.Stats;
         if (GlInfo.TryExport("glFlush", out var export)) flush = (delegate* unmanaged<void>)export;
     }

@@ -35,6 +35,9 @@ public sealed class WindowedRunner
     private int vsync;
     private bool multisampled;
     private Task<(string? Regular, string? Bold)> fontFiles = null!;
+    // Made with the runner so the first scene's meshes can be copied out before the window is open; the scene
+    // renderer, made once it is, uploads and then owns them.
+    private readonly MeshStore meshes = new();
     private string? screenshotFailure;
 
     private readonly HostSettingsFile? settings;
@@ -119,8 +122,8 @@ public sealed class WindowedRunner
 
     /// <summary>
     /// Opens the sound device, builds the first scene, the shapes' triangles and the merged scenery, works out a
-    /// first frame's draws (which readies that code too) and rasterises its text's fonts, off the thread that
-    /// opens the window.
+    /// first frame's draws (which readies that code too), copies out the meshes it merged and rasterises its text's
+    /// fonts, off the thread that opens the window.
     /// </summary>
     private void Boot(RaylibAudioOutput audio, VisibleShapes visible, FontCache fonts)
     {
@@ -128,13 +131,14 @@ public sealed class WindowedRunner
         if (replayOnly is null) world.Boot(options.Scene);
         var first = replayOnly?.World ?? world;
         visible.Collect(first.Scenes.Active, DefaultWidth, DefaultHeight);
+        meshes.Prepare(visible.Batches);
         UiRenderer.PrefetchFonts(first, fonts, DefaultWidth, DefaultHeight);
     }
 
     private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted, FontCache fonts)
     {
         var log = world.Log.WriteForUser;
-        using var scene = new SceneRenderer(visible);
+        using var scene = new SceneRenderer(visible, meshes);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
         var painter = new FramePainter(world, scene, ui, ads);
