@@ -28,13 +28,18 @@ public sealed class HostedGame : IInputSource
     {
         HotCode.WarmUpInBackground();
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
-        var world = new World(new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 3 });
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
-        world.App.VSyncCount = 0;
         var game = new HostedGame(raylibLimiter ? 0 : fps);
-        world.InputSource = game;
+        // Made while the window opens, as the game makes its own.
+        var options = new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 3 };
+        var world = Task.Run(() =>
+        {
+            var made = new World(options) { InputSource = game };
+            made.App.VSyncCount = 0;
+            return made;
+        });
         var step = fps == 0 && !raylibLimiter ? HeadlessHost.DefaultStep : (float?)null;
-        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, world, data);
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, world, options, data);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }

@@ -138,11 +138,19 @@ public sealed class Launcher
         return Finish(host.World, options, ExitOk);
     }
 
+    /// <summary>
+    /// The world is made on another thread while the window opens: the player waits for the longer of the two.
+    /// </summary>
     private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
     {
-        var world = new World(worldOptions) { InputSource = input };
-        Adopt(world);
-        return Finish(world, options, WindowedRunner.Run(options, world, folder, signals, settingsFile));
+        var making = Task.Run(() =>
+        {
+            var world = new World(worldOptions) { InputSource = input };
+            Adopt(world);
+            return world;
+        });
+        var code = WindowedRunner.Run(options, making, worldOptions, folder, signals, settingsFile);
+        return Finish(making.GetAwaiter().GetResult(), options, code);
     }
 
     /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>

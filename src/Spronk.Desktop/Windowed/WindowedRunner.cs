@@ -27,7 +27,9 @@ public sealed class WindowedRunner
     public const string Title = "Spronk";
 
     private readonly LaunchOptions options;
-    private readonly World world;
+    private readonly Task<World> making;
+    private readonly WorldOptions made;
+    private World world = null!;
     private readonly string dataFolder;
     private readonly QuitSignals signals;
     private readonly FramePacer pacer = new();
@@ -47,11 +49,12 @@ public sealed class WindowedRunner
     private StepGrid grid;
     private bool leavingWatch;
 
-    private WindowedRunner(LaunchOptions options, World world, string dataFolder, QuitSignals signals, HostSettingsFile? settings,
-        ReplayPlayback? replayOnly = null)
+    private WindowedRunner(LaunchOptions options, Task<World> making, WorldOptions made, string dataFolder, QuitSignals signals,
+        HostSettingsFile? settings, ReplayPlayback? replayOnly = null)
     {
         this.options = options;
-        this.world = world;
+        this.making = making;
+        this.made = made;
         this.dataFolder = dataFolder;
         this.signals = signals;
         this.settings = settings;
@@ -64,14 +67,23 @@ public sealed class WindowedRunner
     /// </summary>
     public static int Run(LaunchOptions options, World world, string dataFolder, QuitSignals? signals = null,
         HostSettingsFile? settings = null) =>
-        new WindowedRunner(options, world, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
+        Run(options, Task.FromResult(world), world.Options, dataFolder, signals, settings);
+
+    /// <summary>
+    /// As <see cref="Run(LaunchOptions, World, string, QuitSignals?, HostSettingsFile?)"/>, for a world that may still
+    /// be being made from <paramref name="made"/>: the window opens meanwhile, the way those options ask.
+    /// </summary>
+    public static int Run(LaunchOptions options, Task<World> world, WorldOptions made, string dataFolder,
+        QuitSignals? signals = null, HostSettingsFile? settings = null) =>
+        new WindowedRunner(options, world, made, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
 
     /// <summary>
     /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
     /// how it ended. <paramref name="world"/> is never stepped: it only lends the window its settings.
     /// </summary>
     public static int Watch(LaunchOptions options, World world, string dataFolder, ReplayPlayback playback) =>
-        new WindowedRunner(options, world, dataFolder, new QuitSignals(listen: false), null, playback).Run();
+        new WindowedRunner(options, Task.FromResult(world), world.Options, dataFolder, new QuitSignals(listen: false), null,
+            playback).Run();
 
     private int Run()
     {
@@ -79,45 +91,60 @@ public sealed class WindowedRunner
         var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
         var icon = WindowIcon.Paint();
+        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        vsync = WantedSync();
-        // raylib's sound needs no window: the device opens, and the first scene is built, music and all, on another
-        // thread while this one opens the window.
-        using var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
-        world.Audio = audio;
-        var input = new WindowInput(world.InputSource);
-        world.InputSource = input;
-        world.RenderStats = new Engine.Rendering.RenderStats();
-        var visible = new VisibleShapes(world.RenderStats);
-        // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
-        var fonts = new FontCache(fontFiles, world.Log.WriteForUser);
+        // The world, where it is still being made, and what needs it are readied on another thread too, and the
+        // first scene is built there, music and all, once a window can open: this one opens the window meanwhile.
+        var ready = Task.Run(Ready);
+        var booted = Task.Run(() =>
+        {
+            var parts = ready.GetAwaiter().GetResult();
+            if (checkedDisplay.GetAwaiter().GetResult().Reason is null) Boot(parts);
+        });
+        // A world made already says whether to wait for the display's refresh; one still being made says so after
+        // the first frame.
+        var known = making.IsCompletedSuccessfully ? making.Result : null;
+        vsync = known is not null && WantedSync(known) ? 1 : 0;
         var (reason, held) = checkedDisplay.GetAwaiter().GetResult();
         using var display = held;
-        if (reason is not null)
-        {
-            fonts.Dispose();
-            return NoWindow(reason);
-        }
-        var booted = Task.Run(() => Boot(audio, visible, fonts));
+        if (reason is not null) return NoWindow(reason, booted, ready);
+        var settingsNow = known?.Settings ?? new Engine.Application.Settings(made.Settings);
+        var displayNow = known?.Display ?? made.Display ?? new DisplaySettings();
         if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
-                Multisampling.Forced(world.Settings.Get(Multisampling.SettingKey), world.Display.Multisampling), out multisampled))
-        {
-            booted.Wait();
-            fonts.Dispose();
-            return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)");
-        }
+                Multisampling.Forced(settingsNow.Get(Multisampling.SettingKey), displayNow.Multisampling), out multisampled))
+            return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)", booted, ready);
+        Parts? readied = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply(icon);
-            return Loop(audio, input, visible, booted, fonts);
+            readied = ready.GetAwaiter().GetResult();
+            return Loop(readied.Value, booted);
         }
         finally
         {
             // Its textures go with the window's context.
-            fonts.Dispose();
+            readied?.Fonts.Dispose();
             Raylib.CloseWindow();
+            readied?.Audio.Dispose();
         }
+    }
+
+    /// <summary>What sounds the world, reads its input and works out its draws: none of it needs the window.</summary>
+    private readonly record struct Parts(RaylibAudioOutput Audio, WindowInput Input, VisibleShapes Visible, FontCache Fonts);
+
+    /// <summary>The world, once made, and its <see cref="Parts"/>.</summary>
+    private Parts Ready()
+    {
+        world = making.GetAwaiter().GetResult();
+        // raylib's sound needs no window: the device opens on the boot thread.
+        var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
+        world.Audio = audio;
+        var input = new WindowInput(world.InputSource);
+        world.InputSource = input;
+        world.RenderStats = new Engine.Rendering.RenderStats();
+        // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
+        return new Parts(audio, input, new VisibleShapes(world.RenderStats), new FontCache(fontFiles, world.Log.WriteForUser));
     }
 
     /// <summary>
@@ -125,18 +152,19 @@ public sealed class WindowedRunner
     /// first frame's draws (which readies that code too), copies out the meshes it merged and rasterises its text's
     /// fonts, off the thread that opens the window.
     /// </summary>
-    private void Boot(RaylibAudioOutput audio, VisibleShapes visible, FontCache fonts)
+    private void Boot(Parts parts)
     {
-        audio.Open();
+        parts.Audio.Open();
         if (replayOnly is null) world.Boot(options.Scene);
         var first = replayOnly?.World ?? world;
-        visible.Collect(first.Scenes.Active, DefaultWidth, DefaultHeight);
-        meshes.Prepare(visible.Batches);
-        UiRenderer.PrefetchFonts(first, fonts, DefaultWidth, DefaultHeight);
+        parts.Visible.Collect(first.Scenes.Active, DefaultWidth, DefaultHeight);
+        meshes.Prepare(parts.Visible.Batches);
+        UiRenderer.PrefetchFonts(first, parts.Fonts, DefaultWidth, DefaultHeight);
     }
 
-    private int Loop(RaylibAudioOutput audio, WindowInput input, VisibleShapes visible, Task booted, FontCache fonts)
+    private int Loop(Parts parts, Task booted)
     {
+        var (audio, input, visible, fonts) = parts;
         var log = world.Log.WriteForUser;
         using var scene = new SceneRenderer(visible, meshes);
         var ui = new UiRenderer(fonts);
@@ -288,19 +316,24 @@ public sealed class WindowedRunner
         return display.FramesPerSecond(world.App.TargetFrameRate, hz);
     }
 
-    private int WantedSync() => world.Display.WaitsForSync(world.App.VSyncCount) ? 1 : 0;
+    private static bool WantedSync(World world) => world.Display.WaitsForSync(world.App.VSyncCount);
 
     private void ApplyVSync()
     {
-        var wanted = WantedSync();
+        var wanted = WantedSync(world) ? 1 : 0;
         if ((wanted > 0) == (vsync > 0)) return;
         vsync = wanted;
         if (wanted > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    private static int NoWindow(string reason)
+    /// <summary>Says why there is no window, once the other threads are done with what they readied.</summary>
+    private static int NoWindow(string reason, Task booted, Task<Parts> ready)
     {
+        booted.GetAwaiter().GetResult();
+        var parts = ready.GetAwaiter().GetResult();
+        parts.Fonts.Dispose();
+        parts.Audio.Dispose();
         Console.Error.WriteLine($"spronk: cannot open a window: {reason}");
         return ExitNoWindow;
     }
