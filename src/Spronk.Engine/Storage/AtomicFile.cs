@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Spronk.Engine.Storage;
 
 /// <summary>
@@ -82,7 +80,7 @@ public static class AtomicFile
     {
         for (var attempt = 0; ; attempt++)
         {
-            temporary = $"{target}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}{TemporarySuffix}";
+            temporary = $"{target}.{RandomName()}{TemporarySuffix}";
             try
             {
                 // CreateNew fails on anything already there, a link included, instead of writing through it.
@@ -93,6 +91,19 @@ public static class AtomicFile
                 // A name taken by chance or by a planted file: draw another.
             }
         }
+    }
+
+    /// <summary>
+    /// Twelve hex digits no one can guess ahead, from a new <see cref="Guid"/>'s random bytes: the system's own
+    /// generator, as a cryptographic one would use, without loading a cryptography library (and its settings) the
+    /// first time a launch saves, which is the first game over.
+    /// </summary>
+    private static string RandomName()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        // The first six are random throughout; the version and variant bits come later.
+        return Convert.ToHexStringLower(bytes[..6]);
     }
 
     private static void TryDelete(string file)
