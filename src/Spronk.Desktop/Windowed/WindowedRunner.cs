@@ -101,17 +101,12 @@ public sealed class WindowedRunner
             var parts = ready.GetAwaiter().GetResult();
             if (checkedDisplay.GetAwaiter().GetResult().Reason is null) Boot(parts);
         });
-        // A world made already says whether to wait for the display's refresh; one still being made says so after
-        // the first frame.
-        var known = making.IsCompletedSuccessfully ? making.Result : null;
-        vsync = known is not null && WantedSync(known) ? 1 : 0;
+        var (waits, samples) = WindowAsked();
+        vsync = waits ? 1 : 0;
         var (reason, held) = checkedDisplay.GetAwaiter().GetResult();
         using var display = held;
         if (reason is not null) return NoWindow(reason, booted, ready);
-        var settingsNow = known?.Settings ?? new Engine.Application.Settings(made.Settings);
-        var displayNow = known?.Display ?? made.Display ?? new DisplaySettings();
-        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, vsync > 0,
-                Multisampling.Forced(settingsNow.Get(Multisampling.SettingKey), displayNow.Multisampling), out multisampled))
+        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, waits, samples, out multisampled))
             return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)", booted, ready);
         Parts? readied = null;
         try
@@ -128,6 +123,18 @@ public sealed class WindowedRunner
             Raylib.CloseWindow();
             readied?.Audio.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Whether the window waits for the display's refresh, and whether multisampling is forced on or off. A world
+    /// made already says; for one still being made its options say, and the wait is settled after the first frame.
+    /// </summary>
+    private (bool WaitsForSync, bool? Multisampling) WindowAsked()
+    {
+        var known = making.IsCompletedSuccessfully ? making.Result : null;
+        var asked = (known?.Settings ?? new Engine.Application.Settings(made.Settings)).Get(Multisampling.SettingKey);
+        var saved = (known?.Display ?? made.Display ?? new DisplaySettings()).Multisampling;
+        return (known is not null && WantedSync(known), Multisampling.Forced(asked, saved));
     }
 
     /// <summary>What sounds the world, reads its input and works out its draws: none of it needs the window.</summary>
