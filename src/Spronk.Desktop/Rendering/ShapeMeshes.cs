@@ -13,13 +13,12 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    // Arrays behind read-only views: a span built from constants on each read costs a debug build (whose JIT
-    // does not fold it away) an allocation per read, some 32 KB a frame of a run.
-    private static readonly int[] SegmentCounts = [28, 20, 14, 10, 7];
-    private static readonly float[] LargestPixels = [180f, 90f, 45f, 10f];
+    // The tables are arrays, handed out as read-only views: a span built from constants on each read costs a
+    // debug build (whose JIT does not fold it away) an allocation per read, some 32 KB a frame of a run.
 
     /// <summary>Segments round a curve at each level, finest first.</summary>
-    private static ReadOnlySpan<int> Segments => SegmentCounts;
+    private static readonly int[] Segments = [28, 20, 14, 10, 7];
+    private static readonly float[] LargestPixels = [180f, 90f, 45f, 10f];
 
     /// <summary>Fine, medium, coarse, small and tiny, by level.</summary>
     public static readonly int Levels = Segments.Length;
