@@ -28,7 +28,7 @@ public static class HotCode
     public static IReadOnlyList<Type> Types { get; } =
     [
         typeof(Transform), typeof(World), typeof(UiSystem), typeof(Camera), typeof(TweenEngine), typeof(PhysicsWorld),
-        typeof(WorldShape), typeof(ParticleEmitter), typeof(WorldHash),
+        typeof(WorldShape), typeof(WorldHash),
     ];
 
     /// <summary>The marked methods of <paramref name="types"/>, in their order.</summary>

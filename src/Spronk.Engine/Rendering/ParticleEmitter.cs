@@ -1,10 +1,13 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Rendering;
 
-/// <summary>A burst of small particles, simulated in scaled time so hosts only draw them.</summary>
+/// <summary>
+/// A burst of small particles in scaled time. Each particle flies a ballistic path from its launch, so where it
+/// is follows from the time since the burst: the particles are placed when they are read, by a host that draws
+/// them, and an emitter costs a frame nothing.
+/// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
     /// <summary>One particle of a burst, as the host draws it.</summary>
@@ -24,6 +27,11 @@ public sealed class ParticleEmitter : Behaviour
     }
 
     private Particle[] particles = Array.Empty<Particle>();
+    private Vector3[] launchVelocities = Array.Empty<Vector3>();
+    private Vector3 origin;
+    private double playedAt;
+    private float longestLife;
+    private double placedAt = double.NaN;
 
     /// <summary>How many particles one <see cref="Play"/> throws.</summary>
     public int BurstCount { get; set; } = 12;
@@ -65,58 +73,72 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>How steeply the second kind rises (see <see cref="Rise"/>).</summary>
     public float SecondRise { get; set; } = 1f;
 
-    /// <summary>Live particles (Age below Life) are drawn.</summary>
-    public ReadOnlySpan<Particle> Particles => particles;
+    /// <summary>The particles of the last burst, where they are now; live ones (Age below Life) are drawn.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            PlaceAt(World.Time.Time);
+            return particles;
+        }
+    }
 
     /// <summary>How many bursts have been thrown.</summary>
     public int PlayCount { get; private set; }
     /// <summary>True while particles of a burst are alive.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying => PlayCount > 0 && Since(World.Time.Time) < longestLife;
 
     /// <summary>Room for a burst from the start, so the first landing on a fresh copy allocates nothing.</summary>
-    protected internal override void Awake() => particles = new Particle[BurstCount + SecondCount];
+    protected internal override void Awake() => MakeRoom();
+
+    private void MakeRoom()
+    {
+        particles = new Particle[BurstCount + SecondCount];
+        launchVelocities = new Vector3[particles.Length];
+    }
 
     /// <summary>Throws a new burst from the object's position, replacing what is left of the last.</summary>
     public void Play()
     {
         PlayCount++;
-        if (particles.Length != BurstCount + SecondCount) particles = new Particle[BurstCount + SecondCount];
+        if (particles.Length != BurstCount + SecondCount) MakeRoom();
         var random = World.Random.Engine;
-        var origin = Transform.Position;
+        origin = Transform.Position;
+        playedAt = World.Time.Time;
+        longestLife = 0f;
         for (var i = 0; i < particles.Length; i++)
         {
             var angle = (float)(random.NextDouble() * Math.PI * 2);
             var second = i >= BurstCount;
             var up = (0.5f + (float)random.NextDouble()) * (second ? SecondRise : Rise);
             var dir = Vector3.Normalize(new Vector3(MathF.Cos(angle), up, MathF.Sin(angle)));
-            particles[i] = new Particle
-            {
-                Position = origin,
-                Velocity = dir * (second ? SecondSpeed : Speed) * (0.6f + 0.4f * (float)random.NextDouble()),
-                Age = 0f,
-                Life = Lifetime * (0.7f + 0.3f * (float)random.NextDouble()),
-                Second = second,
-            };
+            var velocity = dir * (second ? SecondSpeed : Speed) * (0.6f + 0.4f * (float)random.NextDouble());
+            var life = Lifetime * (0.7f + 0.3f * (float)random.NextDouble());
+            launchVelocities[i] = velocity;
+            particles[i] = new Particle { Position = origin, Velocity = velocity, Age = 0f, Life = life, Second = second };
+            longestLife = MathF.Max(longestLife, life);
         }
-        IsPlaying = true;
+        placedAt = playedAt;
     }
 
-    /// <inheritdoc/>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    protected internal override void Update()
+    private float Since(double time) => (float)Math.Max(0.0, time - playedAt);
+
+    // Once for each moment read: a host drawing twice in one frame places them once.
+    private void PlaceAt(double time)
     {
-        if (!IsPlaying) return;
-        var dt = World.Time.DeltaTime;
-        var alive = false;
+        if (time == placedAt) return;
+        placedAt = time;
+        var age = Since(time);
+        var fall = new Vector3(0f, Gravity * age, 0f);
         for (var i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];
+            // A dead particle stays where it died; it is not drawn again.
             if (p.Age >= p.Life) continue;
-            p.Age += dt;
-            p.Velocity.Y += Gravity * dt;
-            p.Position += p.Velocity * dt;
-            alive |= p.Age < p.Life;
+            var launch = launchVelocities[i];
+            p.Age = age;
+            p.Velocity = launch + fall;
+            p.Position = origin + (launch + 0.5f * fall) * age;
         }
-        IsPlaying = alive;
     }
 }
