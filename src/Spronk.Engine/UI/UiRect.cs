@@ -92,7 +92,7 @@ public sealed class UiRect : Component
     /// <summary>Layer of this element, or the first parent that sets one.</summary>
     public int EffectiveLayer()
     {
-        for (var r = Owner.GetComponent<UiRect>(); r is not null; r = r.ParentRect())
+        for (var r = this; r is not null; r = r.ParentRect())
             if (r.Layer != 0) return r.Layer;
         return 0;
     }
