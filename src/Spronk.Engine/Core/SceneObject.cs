@@ -5,6 +5,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool activeInHierarchy;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -43,7 +44,16 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Its own flag and every parent's flag.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        private set
+        {
+            if (activeInHierarchy == value) return;
+            activeInHierarchy = value;
+            World.ActivityChanged();
+        }
+    }
 
     /// <summary>Sets the object's own active flag; children follow, and behaviours wake up when first active.</summary>
     public void SetActive(bool value)

@@ -137,6 +137,12 @@ public sealed class World
 
     internal void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Moves on whenever an object becomes active or inactive in its hierarchy (or is destroyed), so what
+    /// is filtered by activity, like the buttons a click can reach, can be kept until then.</summary>
+    internal int ActivityVersion { get; private set; }
+
+    internal void ActivityChanged() => ActivityVersion++;
+
     /// <summary>Puts reused template copies' components back as they were built.</summary>
     internal FieldRestorer Restorer { get; } = new();
 

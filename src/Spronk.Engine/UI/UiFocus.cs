@@ -123,7 +123,7 @@ public sealed class UiFocus
 
     private void Back(int layer)
     {
-        var buttons = world.Ui.Buttons;
+        var buttons = world.Ui.LiveButtons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
@@ -176,7 +176,7 @@ public sealed class UiFocus
     private int ModalLayer(int minLayer)
     {
         var top = int.MinValue;
-        var buttons = world.Ui.Buttons;
+        var buttons = world.Ui.LiveButtons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
@@ -195,7 +195,7 @@ public sealed class UiFocus
     private void Gather(int layer)
     {
         candidates.Clear();
-        var buttons = world.Ui.Buttons;
+        var buttons = world.Ui.LiveButtons;
         for (var i = 0; i < buttons.Count; i++)
             if (IsCandidate(buttons[i], layer)) candidates.Add(buttons[i]);
         candidates.Sort(ReadingOrder);

@@ -9,6 +9,9 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<UiRect> rects = new();
     private readonly List<Button> buttons = new();
+    private readonly List<Button> live = new();
+    private int buttonsVersion, liveButtonsVersion = -1, liveActivityVersion = -1;
+    private Button? marked;
     private long sequence;
 
     internal UiSystem(World world)
@@ -23,6 +26,29 @@ public sealed class UiSystem
     // The list itself, not an interface over it: focus walks it several times a frame.
     internal List<Button> Buttons => buttons;
 
+    /// <summary>
+    /// The buttons on objects active in their hierarchy, in the order of <see cref="Buttons"/>. Most of a scene's
+    /// buttons sit in closed menus, and hover and focus look for one every frame: the list is kept until an object
+    /// turns active or inactive or a button comes or goes, so a frame of play does not visit every menu's buttons.
+    /// </summary>
+    internal List<Button> LiveButtons
+    {
+        get
+        {
+            if (liveButtonsVersion != buttonsVersion || liveActivityVersion != world.ActivityVersion) GatherLive();
+            return live;
+        }
+    }
+
+    private void GatherLive()
+    {
+        live.Clear();
+        foreach (var button in buttons)
+            if (button.Owner.ActiveInHierarchy) live.Add(button);
+        liveButtonsVersion = buttonsVersion;
+        liveActivityVersion = world.ActivityVersion;
+    }
+
     /// <summary>Every live element, in creation order.</summary>
     public IReadOnlyList<UiRect> Elements => rects;
 
@@ -36,7 +62,11 @@ public sealed class UiSystem
     }
 
     // Clicks look only at buttons: most elements of a scene are labels and panels.
-    internal void Register(Button button) => buttons.Add(button);
+    internal void Register(Button button)
+    {
+        buttons.Add(button);
+        buttonsVersion++;
+    }
 
     /// <summary>The topmost active interactable button under a point, or null.</summary>
     public Button? ButtonAt(System.Numerics.Vector2 point) => ButtonAt(point, int.MinValue);
@@ -49,6 +79,7 @@ public sealed class UiSystem
         var bestLayer = int.MinValue;
         long bestSequence = -1;
         var input = world.Input;
+        var buttons = LiveButtons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];
@@ -71,10 +102,12 @@ public sealed class UiSystem
     internal void DispatchClicks(int minLayer = int.MinValue)
     {
         var input = world.Input;
-        for (var i = 0; i < buttons.Count; i++)
+        // Only the button under the pointer is ever marked, so unmarking last frame's leaves none marked.
+        if (marked is not null)
         {
-            buttons[i].IsHovered = false;
-            buttons[i].IsPressed = false;
+            marked.IsHovered = false;
+            marked.IsPressed = false;
+            marked = null;
         }
         var blocked = Blocker?.Invoke(input.PointerPosition) ?? false;
         var under = blocked ? null : ButtonAt(input.PointerPosition, minLayer);
@@ -82,6 +115,7 @@ public sealed class UiSystem
         if (blocked) return;
         if (under is not null)
         {
+            marked = under;
             under.IsHovered = true;
             under.IsPressed = input.PointerHeld && ButtonAt(input.PressPosition, minLayer) == under;
         }
@@ -93,7 +127,7 @@ public sealed class UiSystem
     internal void Sweep()
     {
         rects.RemoveAll(static r => r.IsDestroyed);
-        buttons.RemoveAll(static b => b.IsDestroyed);
+        if (buttons.RemoveAll(static b => b.IsDestroyed) > 0) buttonsVersion++;
     }
 
     internal void Clear()
@@ -101,5 +135,7 @@ public sealed class UiSystem
         Focus.Clear();
         rects.Clear();
         buttons.Clear();
+        buttonsVersion++;
+        marked = null;
     }
 }

@@ -64,4 +64,33 @@ public class HierarchyLookupTests
         (middle.Position, middle.Layer) = (new Vector2(100, 0), 7);
         Assert.Equal((7, 240f), (label.EffectiveLayer(), label.Layout(1080, 1920).X));
     }
+
+    [Fact]
+    public void A_click_reaches_a_button_as_soon_as_its_menu_opens_and_not_once_it_closes_or_goes()
+    {
+        var f = new EngineFixture();
+        var menu = f.Create("Menu");
+        var card = f.Create("Card");
+        card.Transform.SetParent(menu.Transform);
+        var rect = card.AddComponent<UiRect>();
+        rect.Size = new Vector2(200, 200);
+        var button = card.AddComponent<Button>();
+        var box = rect.Layout();
+        var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        Assert.Same(button, f.World.Ui.ButtonAt(centre));
+
+        menu.SetActive(false);
+        Assert.Null(f.World.Ui.ButtonAt(centre));
+        menu.SetActive(true);
+        Assert.Same(button, f.World.Ui.ButtonAt(centre));
+
+        card.Transform.SetParent(f.Create("Closed menu").Transform);
+        card.Transform.Parent!.Owner.SetActive(false);
+        Assert.Null(f.World.Ui.ButtonAt(centre));
+        card.Transform.SetParent(menu.Transform);
+        Assert.Same(button, f.World.Ui.ButtonAt(centre));
+
+        card.Destroy();
+        Assert.Null(f.World.Ui.ButtonAt(centre));
+    }
 }
