@@ -219,6 +219,12 @@ public sealed class Transform
         if (kept == Kept.None && Parent is not null) return;
         kept = Kept.None;
         if (children is null) return;
-        for (var i = 0; i < children.Count; i++) children[i].Changed();
+        for (var i = 0; i < children.Count; i++)
+        {
+            // A child that keeps nothing stops the walk at once (as its own call would), without the call.
+            var child = children[i];
+            if (child.kept == Kept.None) child.Version++;
+            else child.Changed();
+        }
     }
 }
