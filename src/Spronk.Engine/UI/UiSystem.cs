@@ -10,7 +10,8 @@ public sealed class UiSystem
     private readonly List<UiRect> rects = new();
     private readonly List<Button> buttons = new();
     private readonly List<Button> live = new();
-    private int buttonsVersion, liveButtonsVersion = -1, liveActivityVersion = -1;
+    // The world's activity count when the live list was gathered; -1 once a button came or went.
+    private int liveAt = -1;
     private Button? marked;
     private long sequence;
 
@@ -35,7 +36,7 @@ public sealed class UiSystem
     {
         get
         {
-            if (liveButtonsVersion != buttonsVersion || liveActivityVersion != world.ActivityVersion) GatherLive();
+            if (liveAt != world.ActivityVersion) GatherLive();
             return live;
         }
     }
@@ -45,8 +46,7 @@ public sealed class UiSystem
         live.Clear();
         foreach (var button in buttons)
             if (button.Owner.ActiveInHierarchy) live.Add(button);
-        liveButtonsVersion = buttonsVersion;
-        liveActivityVersion = world.ActivityVersion;
+        liveAt = world.ActivityVersion;
     }
 
     /// <summary>Every live element, in creation order.</summary>
@@ -65,7 +65,7 @@ public sealed class UiSystem
     internal void Register(Button button)
     {
         buttons.Add(button);
-        buttonsVersion++;
+        liveAt = -1;
     }
 
     /// <summary>The topmost active interactable button under a point, or null.</summary>
@@ -127,7 +127,7 @@ public sealed class UiSystem
     internal void Sweep()
     {
         rects.RemoveAll(static r => r.IsDestroyed);
-        if (buttons.RemoveAll(static b => b.IsDestroyed) > 0) buttonsVersion++;
+        if (buttons.RemoveAll(static b => b.IsDestroyed) > 0) liveAt = -1;
     }
 
     internal void Clear()
@@ -135,7 +135,7 @@ public sealed class UiSystem
         Focus.Clear();
         rects.Clear();
         buttons.Clear();
-        buttonsVersion++;
+        liveAt = -1;
         marked = null;
     }
 }
