@@ -15,8 +15,9 @@ namespace Spronk.Engine.Hosting;
 /// (<see cref="MethodImplOptions.AggressiveOptimization"/>). Their code compiled ahead of time calls the runtime
 /// library's matrix and vector methods instead of inlining them and runs several times slower than the JIT's,
 /// and the JIT's one thread for optimised code reaches them only after hundreds of others: most of ten headless
-/// minutes, or a window's first seconds. Compiling them takes about fifteen milliseconds, which a program playing
-/// the game takes off its game thread by warming them up on another as it starts.
+/// minutes, or a window's first seconds. Compiling them takes about twenty milliseconds, which a program playing
+/// the game takes off its game thread by warming them up on another as it starts; the game's scenes take longer
+/// to build, so the first frame finds them compiled.
 /// </summary>
 public static class HotCode
 {
@@ -49,12 +50,15 @@ public static class HotCode
     public static bool IsMarked(MethodBase method) =>
         (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0;
 
-    /// <summary>Compiles the marked methods of <see cref="Types"/> on a thread of their own, from now.</summary>
-    public static void WarmUpInBackground()
+    /// <summary>
+    /// Compiles the marked methods of <see cref="Types"/>, then those of the game's <paramref name="gameTypes"/>
+    /// (its hottest behaviours), on a thread of their own, from now.
+    /// </summary>
+    public static void WarmUpInBackground(IReadOnlyList<Type> gameTypes)
     {
         // A native build has no JIT: its code is all compiled already.
         if (!RuntimeFeature.IsDynamicCodeCompiled) return;
-        new Thread(() => WarmUp(In(Types))) { IsBackground = true, Name = "Hot code warm-up" }.Start();
+        new Thread(() => WarmUp(In(Types.Concat(gameTypes)))) { IsBackground = true, Name = "Hot code warm-up" }.Start();
     }
 
     /// <summary>Compiles <paramref name="methods"/>, one after another.</summary>

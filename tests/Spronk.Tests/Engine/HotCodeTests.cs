@@ -1,6 +1,7 @@
 using System.Reflection;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
+using Tallbeck.Spronk;
 using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Engine;
@@ -20,15 +21,16 @@ public sealed class HotCodeTests
             .Order()
             .ToList();
 
-        Assert.Equal(marked, HotCode.Types.Select(t => t.FullName).Order().ToList());
+        Assert.Equal(marked, HotCode.Types.Concat(HotBehaviours.Types).Select(t => t.FullName).Order().ToList());
     }
 
     [Fact]
     public void Every_listed_method_compiles_on_its_own()
     {
-        var methods = HotCode.In(HotCode.Types);
+        var methods = HotCode.In(HotCode.Types.Concat(HotBehaviours.Types));
 
         Assert.Contains(methods, m => m.DeclaringType == typeof(Transform) && m.Name == "get_LocalToWorld");
+        Assert.Contains(methods, m => m.DeclaringType == typeof(SurfaceDrift) && m.Name == "Update");
         HotCode.WarmUp(methods);
     }
 }

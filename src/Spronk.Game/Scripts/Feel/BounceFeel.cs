@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Tallbeck.Spronk;
@@ -40,6 +41,7 @@ public sealed class BounceFeel : Behaviour
         lastHeight = 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var dt = World.Time.DeltaTime;
@@ -57,6 +59,7 @@ public sealed class BounceFeel : Behaviour
         Shape(height, speed);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shape(float height, float speed)
     {
         float tall;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 
@@ -25,6 +26,7 @@ public sealed class SmoothCamera2D : Behaviour
         z = position.Z;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (target is null || target.Owner.IsDestroyed) return;
