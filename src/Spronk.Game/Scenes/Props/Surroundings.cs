@@ -41,9 +41,9 @@ internal static class Surroundings
     public static void Sea(Scene scene)
     {
         var sea = scene.Create("Sea", new Vector3(0f, SeaLevel, 0f));
-        Parts.Draw(sea, Shape.Plane, Parts.Lit("sea", "#37C6D8"), new Vector3(320f, 1f, 260f));
-        Reach(scene, "Open sea", sea.Transform, "#2BAFCC", 26f, 0.01f);
-        Reach(scene, "Deep sea", sea.Transform, "#1E8FB5", 50f, 0.02f);
+        Parts.Draw(sea, Shape.Plane, Surface("sea", "#37C6D8", SurfacePattern.Water), new Vector3(320f, 1f, 260f));
+        Reach(scene, "Open sea", sea.Transform, "#2BAFCC", 26f, 0.01f, SurfacePattern.Water);
+        Reach(scene, "Deep sea", sea.Transform, "#1E8FB5", 50f, 0.02f, SurfacePattern.Water);
         var drift = sea.AddComponent<SurfaceDrift>();
         drift.spacing = 5.5f;
         drift.driftPerSecond = 0.9f;
@@ -56,22 +56,24 @@ internal static class Surroundings
     public static void Meadow(Scene scene)
     {
         var meadow = scene.Create("Meadow", new Vector3(0f, MeadowLevel, 0f));
-        Parts.Draw(meadow, Shape.Plane, Parts.Lit("meadow", "#8BD36B"), new Vector3(320f, 1f, 260f));
-        Reach(scene, "Far field", meadow.Transform, "#74C35B", 34f, 0.01f);
-        Reach(scene, "Far hills", meadow.Transform, "#5FAF4E", 56f, 0.02f);
+        Parts.Draw(meadow, Shape.Plane, Surface("meadow", "#8BD36B", SurfacePattern.Grass), new Vector3(320f, 1f, 260f));
+        Reach(scene, "Far field", meadow.Transform, "#74C35B", 34f, 0.01f, SurfacePattern.Grass);
+        Reach(scene, "Far hills", meadow.Transform, "#5FAF4E", 56f, 0.02f, SurfacePattern.Grass);
         var drift = meadow.AddComponent<SurfaceDrift>();
         drift.spacing = 12f;
         drift.ahead = Ahead;
-        drift.bands = Bands(scene, "Stripe", 9, Parts.Lit("mown", "#7CC562"), new Vector3(160f, 1f, 5f), MeadowLevel + 0.04f);
+        drift.bands = Bands(scene, "Stripe", 9, Surface("mown", "#7CC562", SurfacePattern.Grass), new Vector3(160f, 1f, 5f), MeadowLevel + 0.04f);
     }
 
     /// <summary>A darker reach of the surface from <paramref name="fromCamera"/> ahead of the camera on.</summary>
-    private static void Reach(Scene scene, string name, Transform surface, string hex, float fromCamera, float lift)
+    private static void Reach(Scene scene, string name, Transform surface, string hex, float fromCamera, float lift, SurfacePattern pattern)
     {
         const float end = 300f;
         var reach = scene.Create(name, new Vector3(0f, lift, (fromCamera + end) / 2f - Ahead), surface);
-        Parts.Draw(reach, Shape.Plane, Parts.Lit(name, hex), new Vector3(320f, 1f, end - fromCamera));
+        Parts.Draw(reach, Shape.Plane, Surface(name, hex, pattern), new Vector3(320f, 1f, end - fromCamera));
     }
+
+    private static Material Surface(string name, string hex, SurfacePattern pattern) => new(name, Color.Hex(hex)) { Pattern = pattern };
 
     private static Transform[] Bands(Scene scene, string name, int count, Material material, Vector3 size, float height)
     {
