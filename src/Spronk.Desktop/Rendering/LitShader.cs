@@ -43,20 +43,36 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // The sea's and the meadow's texture, from the place on the surface. Ripples are drawn at the size that looks
-    // about 40 pixels across wherever they are (two neighbouring scales blended by the pixel's footprint), so they
-    // never shimmer far away nor blur near by; crests and glints live in the world and fade where they would shimmer.
+    // The sea's, the meadow's and the path's texture, from the place on the surface, in a single pass over each
+    // pixel (the surface's deeper reaches and mown stripes are painted here too, rather than laid over it). Ripples
+    // and blotches are drawn at the size that looks about 40 pixels across wherever they are (two neighbouring
+    // scales blended by the pixel's footprint), so they never shimmer far away nor blur near by; crests, glints,
+    // tufts and pebbles live in the world and fade out where they would shimmer. Waves are polynomials and hashes
+    // arithmetic, since a software renderer pays dearly for every sine of every pixel.
     private const string Patterns = """
-        float Hash(vec2 cell) { return fract(sin(dot(cell, vec2(127.1, 311.7))) * 43758.5453); }
+        float Hash(vec2 cell)
+        {
+            vec3 p3 = fract(vec3(cell.xyx) * 0.1031);
+            p3 += dot(p3, p3.yzx + 33.33);
+            return fract((p3.x + p3.y) * p3.z);
+        }
+
+        // A smooth wave from -1 to 1 of period 1.
+        float Wave(float x)
+        {
+            float g = fract(x);
+            float h = g * (1.0 - g);
+            return 32.0 * h * h - 1.0;
+        }
 
         float Ripple(vec2 q, float t)
         {
-            return sin(q.x * 6.2832 + sin(q.y * 2.7 + t) * 1.6) * sin(q.y * 8.1 - t * 1.3 + sin(q.x * 2.3) * 1.2);
+            return Wave(q.x + 0.3 * Wave(q.y * 0.43 + t)) * Wave(q.y * 1.3 - t * 1.4 + 0.17 * q.x);
         }
 
         float Blotches(vec2 q)
         {
-            return 0.5 * (sin(q.x * 6.2832 + sin(q.y * 3.3) * 1.8) + sin(q.y * 5.6 + sin(q.x * 2.9 + 1.0) * 1.5));
+            return 0.5 * (Wave(q.x + 0.3 * Wave(q.y * 0.53)) + Wave(q.y * 0.9 + 0.21 * q.x));
         }
 
         // Two scales of a pattern, each a power of two, whichever suit a pixel covering footprint world units.
@@ -68,46 +84,56 @@ internal sealed unsafe class LitShader : IDisposable
             return vec2(exp2(low), exp2(low + 1.0));
         }
 
+        // A mark on a staggered grid of cells size across: the cell's hash, and where in it (-0.5 to 0.5) p lies.
+        float Cell(vec2 p, vec2 size, out vec2 f)
+        {
+            vec2 q = p / size;
+            q.x += 0.5 * floor(q.y);
+            f = fract(q) - 0.5;
+            return Hash(floor(q));
+        }
+
         vec3 Water(vec3 color, vec2 p, float distance, float footprint)
         {
             float t = time;
-            color *= 1.06 - 0.2 * smoothstep(4.0, 42.0, distance);
+            // The open sea and the deep sea farther out.
+            color *= mix(vec3(1.05), vec3(0.55, 0.72, 0.84), smoothstep(8.0, 58.0, distance));
             float blend;
             vec2 s = Scales(footprint, blend);
-            float ripple = mix(Ripple(p / s.x, t * 0.9), Ripple(p / s.y, t * 0.7), blend);
-            color *= 1.0 + 0.075 * ripple;
-            // Crests: short white arcs on a staggered grid, drifting toward the player.
-            vec2 q = vec2(p.x / 3.4, (p.y + t * 0.9) / 1.9);
-            vec2 cell = floor(vec2(q.x + 0.5 * floor(q.y), q.y));
-            vec2 f = fract(vec2(q.x + 0.5 * floor(q.y), q.y)) - 0.5;
-            float h = Hash(cell);
+            color *= 1.0 + 0.075 * mix(Ripple(p / s.x, t * 0.14), Ripple(p / s.y, t * 0.11), blend);
+            float near = 1.0 - smoothstep(0.04, 0.12, footprint);
+            if (near <= 0.0) return color;
+            // Crests: short white arcs drifting toward the player.
+            vec2 f;
+            float h = Cell(p + vec2(0.0, t * 0.9), vec2(3.4, 1.9), f);
             float arc = abs(f.y - 0.7 * f.x * f.x + 0.12) - 0.035 - 0.02 * h;
             float crest = (1.0 - smoothstep(0.0, 0.03, arc)) * (1.0 - smoothstep(0.18 + 0.2 * h, 0.3 + 0.2 * h, abs(f.x)));
-            float near = 1.0 - smoothstep(0.04, 0.12, footprint);
             color = mix(color, vec3(0.93, 1.0, 1.0), crest * step(0.35, h) * 0.55 * near);
             // Glints: small sparks that come and go.
-            vec2 g = p * 0.9;
-            vec2 gc = floor(g);
-            float gh = Hash(gc + 17.0);
-            float spark = pow(max(0.0, sin(t * 1.7 + gh * 40.0)), 12.0);
-            float spot = 1.0 - smoothstep(0.05, 0.11, length(fract(g) - 0.3 - 0.4 * vec2(gh, fract(gh * 7.0))));
-            return mix(color, vec3(1.0), spark * spot * near * step(0.55, gh));
+            float g = Cell(p, vec2(1.1), f);
+            float spark = max(0.0, Wave(t * 0.27 + g * 7.0));
+            spark *= spark;
+            spark *= spark;
+            float spot = 1.0 - smoothstep(0.05, 0.11, length(f - 0.3 * (vec2(g, fract(g * 7.0)) - 0.5)));
+            return mix(color, vec3(1.0), spark * spot * near * step(0.55, g));
         }
 
         vec3 Grass(vec3 color, vec2 p, float footprint)
         {
+            // Farther fields a shade deeper, and mown stripes across.
+            color *= mix(vec3(1.0), vec3(0.68, 0.83, 0.73), smoothstep(20.0, 70.0, length(p - viewPos.xz)));
+            color *= fract(p.y / 12.0) < 0.42 ? 0.91 : 1.0;
             float blend;
             vec2 s = Scales(footprint, blend);
             color *= 1.0 + 0.1 * mix(Blotches(p / s.x), Blotches(p / s.y), blend);
-            // Tufts: small darker V's of blades, scattered on a staggered grid.
-            vec2 q = vec2(p.x / 0.9, p.y / 0.6);
-            vec2 cell = floor(vec2(q.x + 0.5 * floor(q.y), q.y));
-            vec2 f = fract(vec2(q.x + 0.5 * floor(q.y), q.y)) - 0.5;
-            float h = Hash(cell);
+            float near = 1.0 - smoothstep(0.02, 0.06, footprint);
+            if (near <= 0.0) return color;
+            // Tufts: small darker V's of blades.
+            vec2 f;
+            float h = Cell(p, vec2(0.9, 0.6), f);
             f += (vec2(h, fract(h * 13.0)) - 0.5) * 0.4;
             float v = abs(abs(f.x) * 1.6 - f.y - 0.1) - 0.03;
             float tuft = (1.0 - smoothstep(0.0, 0.04, v)) * (1.0 - smoothstep(0.12, 0.16, abs(f.x))) * step(0.3, h);
-            float near = 1.0 - smoothstep(0.02, 0.06, footprint);
             return color * (1.0 - 0.22 * tuft * near);
         }
 
@@ -115,13 +141,14 @@ internal sealed unsafe class LitShader : IDisposable
         {
             float blend;
             vec2 s = Scales(footprint * 0.7, blend);
-            float mottle = mix(Blotches(p.yx / s.x + 3.0), Blotches(p.yx / s.y + 3.0), blend);
-            // Pebbles: a few lighter stones pressed into the path.
-            vec2 q = p / 0.7;
-            float h = Hash(floor(q) + 5.0);
-            float stone = 1.0 - smoothstep(0.06, 0.1, length(fract(q) - 0.5 - 0.3 * (vec2(h, fract(h * 9.0)) - 0.5)));
+            color *= 1.0 + 0.08 * mix(Blotches(p.yx / s.x + 3.0), Blotches(p.yx / s.y + 3.0), blend);
             float near = 1.0 - smoothstep(0.02, 0.05, footprint);
-            return color * (1.0 + 0.08 * mottle + 0.25 * stone * near * step(0.6, h));
+            if (near <= 0.0) return color;
+            // Pebbles: a few lighter stones pressed into the path.
+            vec2 f;
+            float h = Cell(p, vec2(0.7), f);
+            float stone = 1.0 - smoothstep(0.06, 0.1, length(f - 0.3 * (vec2(h, fract(h * 9.0)) - 0.5)));
+            return color * (1.0 + 0.25 * stone * near * step(0.6, h));
         }
 
         vec3 Patterned(vec3 color, vec2 p, float distance)
