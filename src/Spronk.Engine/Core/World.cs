@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.Input;
@@ -308,7 +307,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunUpdates(FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.

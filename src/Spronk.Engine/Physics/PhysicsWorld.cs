@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Physics;
@@ -88,7 +87,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeStates()
     {
         stateCount = 0;
@@ -124,7 +122,6 @@ public sealed class PhysicsWorld
         if (into < 0f) body.Velocity -= into * normal;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindEntries()
     {
         entries.Clear();

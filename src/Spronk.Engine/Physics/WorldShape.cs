@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Physics;
@@ -22,7 +21,6 @@ internal struct WorldShape
     /// <summary>A sphere's radius; boxes use <see cref="HalfExtents"/> alone.</summary>
     public float Radius;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WorldShape Box(Transform transform, Vector3 center, Vector3 size)
     {
         var position = transform.Position;
@@ -58,7 +56,6 @@ internal struct WorldShape
     private static Vector3 Place(Vector3 position, Quaternion rotation, Vector3 offset) =>
         position + (rotation == Quaternion.Identity ? offset : Vector3.Transform(offset, rotation));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly bool Overlaps(in WorldShape other)
     {
         if (IsSphere && other.IsSphere)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Tallbeck.Spronk;
@@ -41,7 +40,6 @@ public sealed class BounceFeel : Behaviour
         lastHeight = 0f;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var dt = World.Time.DeltaTime;
@@ -59,7 +57,6 @@ public sealed class BounceFeel : Behaviour
         Shape(height, speed);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shape(float height, float speed)
     {
         float tall;

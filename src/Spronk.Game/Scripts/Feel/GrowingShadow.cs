@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Transform = Spronk.Engine.Core.Transform;
@@ -36,7 +35,6 @@ public sealed class GrowingShadow : Behaviour
         rest = target.Position.Y;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var p = target.Position;
