@@ -35,7 +35,7 @@ public static class RewardedButtonBuilder
         root.AddComponent<RewardedAdsButton>();
         Icon(scene, "Gem", root.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 75f, 0f, 80f).Anchor(0f, 0.5f);
         // The caption fills the button right of the gem.
-        var caption = Caption(scene, root.Transform, "Watch a video: +10", 52f);
+        var caption = Caption(scene, root.Transform, "Watch a video: +10", 52f).Rimmed(Color.Hex("#8E44FF"));
         var rect = caption.Owner.GetComponent<UiRect>()!;
         rect.Position = new(50f, 0f);
         rect.Size = new(-120f, 0f);
