@@ -98,7 +98,7 @@ public static class MainMenuScene
 
         var wallet = Pill(scene, "Wallet", root, Color.Black.WithAlpha(0.25f), -270f, 90f, 300f, 104f).Anchor(1f, 0f);
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -100f, 0f, 76f);
-        ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 30f, 0f, 200f, 90f);
+        ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 45f, 0f, 190f, 90f);
         ui.diamondTextUI2f.Owner.AddComponent<NumberPop>();
         var grant = Button(scene, "AdDiamondsButton", root, "+", Color.Hex("#5BC236"), -70f, 90f, 92f, 92f, 72f)
             .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
@@ -143,7 +143,7 @@ public static class MainMenuScene
             Portraits.Draw(scene, i, look.Transform, 0.53f);
             chosen.marks.Add(look);
         }
-        var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 240f);
+        var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 220f);
         title.Outline = Color.Hex("#1E6F8F");
         title.OutlineWidth = 0.05f;
         // Dark on the pale sky, and clear of the title's descender.

@@ -19,12 +19,12 @@ internal static class StorePanel
     {
         var panel = Overlay(scene, "StorePanel", 20, Color.Hex("#0B1B2B").WithAlpha(0.6f));
         var card = Card(scene, "StoreCard", panel.Transform, 0f, 0f, 1010f, 1360f);
-        Text(scene, "Title", card.Transform, "Characters", 100f, 0f, -580f, 900f, 130f).Ink();
+        Text(scene, "Title", card.Transform, "Characters", 100f, 0f, -590f, 900f, 120f).Ink();
         Text(scene, "Subtitle", card.Transform, "Who bounces in every mode?", 46f, 0f, -490f, 900f, 60f).Ink(Muted);
 
         var wallet = Pill(scene, "StoreWallet", card.Transform, Color.Hex("#E0F7FF"), -110f, -380f, 420f, 104f);
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -140f, 0f, 70f);
-        ui.diamondTextUI2 = Text(scene, "StoreWalletText", wallet.Transform, "0", 64f, 30f, 0f, 300f, 90f).Ink();
+        ui.diamondTextUI2 = Text(scene, "StoreWalletText", wallet.Transform, "0", 64f, 50f, 0f, 280f, 90f).Ink();
         ui.diamondTextUI2.Owner.AddComponent<NumberPop>();
         Button(scene, "StoreAdDiamondsButton", card.Transform, "+1000", Color.Hex("#5BC236"), 270f, -380f, 240f, 104f, 52f)
             .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
