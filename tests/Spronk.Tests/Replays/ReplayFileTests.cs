@@ -3,6 +3,7 @@ using Spronk.Engine.Input;
 using Spronk.Engine.Replays;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Autoplay;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Replays;
 
@@ -20,7 +21,7 @@ public class ReplayFileTests
     [Fact]
     public void A_written_replay_reads_back_and_plays_the_same()
     {
-        var read = ReplayFile.Read(ReplayFile.Write(Short.Value), 1);
+        var read = ReplayFile.Read(ReplayFile.Write(Short.Value), GameCatalog.RulesVersion);
         Assert.Equal(Short.Value.Info, read.Info);
         Assert.True(ReplayFixture.Play(read).Matches);
     }
@@ -56,7 +57,7 @@ public class ReplayFileTests
         { "empty", "empty" },
         { "magic", "not a replay" },
         { "future", "format 9, and this game reads format 1 (made by a newer game)" },
-        { "rules", "recorded under rules version 1, and this game plays rules version 2" },
+        { "rules", "recorded under rules version 2, and this game plays rules version 1" },
         { "cut-header", "damaged or truncated" },
         { "cut-body", "damaged or truncated" },
         { "cut-last-byte", "damaged or truncated" },
@@ -69,7 +70,7 @@ public class ReplayFileTests
     public void A_hostile_file_is_refused_with_a_clear_reason(string kind, string reason)
     {
         var good = ReplayFile.Write(Short.Value);
-        var rules = kind == "rules" ? 2 : 1;
+        var rules = kind == "rules" ? GameCatalog.RulesVersion - 1 : GameCatalog.RulesVersion;
         var bytes = kind switch
         {
             "empty" => [],
@@ -94,7 +95,7 @@ public class ReplayFileTests
         {
             var bad = (byte[])good.Clone();
             bad[i] ^= (byte)(1 << (i % 8));
-            Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bad, 1));
+            Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bad, GameCatalog.RulesVersion));
         }
     }
 

@@ -11,6 +11,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class StoreLooks : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     private static readonly Color Unaffordable = Color.Hex("#C5CDD6");
     private static readonly Color UnaffordableInk = Color.Hex("#7A8794");
     private const string Choose = "Choose";
