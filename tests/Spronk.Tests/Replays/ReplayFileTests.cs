@@ -47,7 +47,7 @@ public class ReplayFileTests
         }
         h.World.Replays.EndRecording();
 
-        var read = ReplayFile.Read(ReplayFile.Write(h.World.Replays.LastRun!), 1);
+        var read = ReplayFile.Read(ReplayFile.Write(h.World.Replays.LastRun!), GameCatalog.RulesVersion);
 
         Assert.True(ReplayFixture.Play(read).Matches);
     }
