@@ -11,6 +11,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class NewBestCheer : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public RunController run = null!;
     public SceneObject badge = null!;
     public SceneObject caption = null!;
