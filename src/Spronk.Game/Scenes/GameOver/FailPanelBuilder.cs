@@ -26,7 +26,8 @@ public static class FailPanelBuilder
         var script = AttachScript(panel, modeScene);
         var card = Card(scene, "FailCard", panel.Transform, 0f, 20f, 880f, 1200f);
         // First on the card, so the numbers and the badge stand over its stars.
-        UiBurst burst = null!;
+        var burst = Bursts.Build(scene, "NewBestBurst", card.Transform, 0f, -300f, 16, 64f, 420f, UiShape.Star,
+            Color.Hex("#FFB703"), Color.Hex("#FFD166"), Color.Hex("#FF8C42"));
 
         var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -600f, 700f, 160f);
         ribbon.Fill(accent, radius: 60f, edge: 14f);

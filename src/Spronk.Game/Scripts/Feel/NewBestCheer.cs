@@ -45,6 +45,6 @@ public sealed class NewBestCheer : Behaviour
         passed = true;
         badge.SetActive(true);
         caption.SetActive(false);
-        burst?.Play();
+        burst.Play();
     }
 }

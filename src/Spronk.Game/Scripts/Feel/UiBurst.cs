@@ -12,6 +12,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class UiBurst : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public List<UiRect> pieces = new();
     public float reach = 320f;
     public float seconds = 0.9f;

@@ -12,6 +12,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class UnlockCheer : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     /// <summary>Per character from 1: the portrait, the padlock that flies off it, its sparkles and its "Unlocked!".</summary>
     public List<UiRect> portraits = new();
     public List<UiRect> padlocks = new();

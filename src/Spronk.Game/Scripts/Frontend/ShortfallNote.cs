@@ -9,6 +9,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class ShortfallNote : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public Label text = null!;
     public int price;
 
