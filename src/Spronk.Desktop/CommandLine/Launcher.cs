@@ -4,6 +4,7 @@ using Spronk.Desktop.Saving;
 using Spronk.Desktop.Settings;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
+using Spronk.Engine.History;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
 using Spronk.Engine.Storage;
@@ -84,6 +85,7 @@ public sealed class Launcher
         storage.RemoveLeftovers();
         AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
         AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
         var (player, display) = settingsFile.LoadInto();
@@ -95,6 +97,7 @@ public sealed class Launcher
             Catalog = catalog,
             Storage = storage,
             ReplayFolder = Path.Combine(folder, ReplayFolderName),
+            HistoryFile = Path.Combine(folder, RunHistory.FileName),
             Seed = options.Seed,
             LogSink = LogSinkFor(options, logFile),
             UserLogSink = logFile is not null && !options.Verbose ? Log : null,
