@@ -35,8 +35,9 @@ public sealed class Launcher
 
     public Launcher(TextWriter stdout, TextWriter stderr)
     {
-        this.stdout = stdout;
-        this.stderr = stderr;
+        // A closed or broken stream (2>&-, a pipe whose reader left, a terminal that hung up) costs only its lines.
+        this.stdout = TerminalWriter.Sturdy(stdout);
+        this.stderr = TerminalWriter.Sturdy(stderr);
     }
 
     /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
@@ -163,17 +164,8 @@ public sealed class Launcher
         return ExitAlreadyRunning;
     }
 
-    /// <summary>The debug log's way to standard error; a terminal that went away (SIGHUP) must not stop the quit path.</summary>
-    private void Log(string line)
-    {
-        try
-        {
-            stderr.WriteLine(line);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    /// <summary>The debug log's way to standard error, which survives a terminal that went away (SIGHUP).</summary>
+    private void Log(string line) => stderr.WriteLine(line);
 
     /// <summary>
     /// The one way out of every launch: a run in progress keeps what it earned, the saves are flushed, and the
