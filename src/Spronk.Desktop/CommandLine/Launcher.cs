@@ -6,6 +6,7 @@ using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
@@ -85,6 +86,7 @@ public sealed class Launcher
         storage.RemoveLeftovers();
         AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
         AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
+        ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
         var (player, display) = settingsFile.LoadInto();
@@ -173,10 +175,10 @@ public sealed class Launcher
     /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
-        settingsFile?.SaveIfChanged(world);
-        // The replay is kept first, so its end is the world as the last frame left it, before the leaving run saves.
-        world.Replays.EndRecording();
+        // The run in progress keeps what it earned, then its replay is written (the world's quit does both);
+        // the player's settings, smaller than either, come after the progress.
         world.Shutdown();
+        settingsFile?.SaveIfChanged(world);
         if (options.DumpFile is not { } dump) return code;
         try
         {

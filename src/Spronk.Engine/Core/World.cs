@@ -199,6 +199,8 @@ public sealed class World
         if (IsShutDown) return;
         IsShutDown = true;
         using var _ = Enter();
+        // The replay ends where the last frame left the world, before the leaving run saves; its file comes after.
+        Replays.EndRecordingForQuit();
         var all = Behaviours.All;
         var count = all.Count;
         for (var i = 0; i < count; i++)
@@ -207,6 +209,7 @@ public sealed class World
             if (b.Awoken && !b.IsDestroyed) Guard(b, static x => x.OnApplicationQuit());
         }
         Prefs.Flush();
+        Replays.WriteKept();
     }
 
     /// <summary>The real seconds of the frame that runs, paused or not (the game's clock stands still while paused).</summary>
