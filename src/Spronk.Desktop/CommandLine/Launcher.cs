@@ -4,6 +4,7 @@ using Spronk.Desktop.Saving;
 using Spronk.Desktop.Settings;
 using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
+using Spronk.Engine.History;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
 using Spronk.Engine.Replays;
@@ -86,6 +87,7 @@ public sealed class Launcher
         storage.RemoveLeftovers();
         AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
         AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
         ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
@@ -98,6 +100,7 @@ public sealed class Launcher
             Catalog = catalog,
             Storage = storage,
             ReplayFolder = Path.Combine(folder, ReplayFolderName),
+            HistoryFile = Path.Combine(folder, RunHistory.FileName),
             Seed = options.Seed,
             LogSink = LogSinkFor(options, logFile),
             UserLogSink = logFile is not null && !options.Verbose ? Log : null,

@@ -44,6 +44,9 @@ public sealed class ReplayService
         this.clock = clock ?? (() => DateTime.UtcNow);
     }
 
+    /// <summary>The run of the scene being played, once it has told its replay about itself.</summary>
+    internal IReplayRun? Run => run;
+
     /// <summary>Where kept replays are written; null keeps them in memory only.</summary>
     public ReplayLibrary? Library { get; }
 

@@ -11,6 +11,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class HudPops : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     private const string PlusOne = "+1";
 
     public Label score = null!;

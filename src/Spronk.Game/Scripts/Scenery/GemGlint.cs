@@ -10,6 +10,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class GemGlint : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     private const float SpinPerSecond = 1.8f;
     private const float BobHeight = 0.12f;
 
