@@ -29,6 +29,12 @@ public sealed class RandomSource
     /// <summary>The engine's own generator (template choice and the like).</summary>
     public Random Engine { get; private set; }
 
+    /// <summary>
+    /// The generator of what is only drawn (particles): its draws never shift those of the run, so a burst more or
+    /// less leaves every platform where it was.
+    /// </summary>
+    public Random Looks => Named("looks");
+
     /// <summary>The generator of one name, created on first use and kept until the next reseed.</summary>
     public Random Named(string name)
     {

@@ -5,6 +5,9 @@ namespace Spronk.Engine.Audio;
 /// <summary>Plays a clip (music on loop) or one-shot effects through the host's audio output.</summary>
 public sealed class AudioSource : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>The clip <see cref="Play"/> plays (music or a long sound).</summary>
     public AudioClip? Clip { get; set; }
     /// <summary>Whether <see cref="Play"/> repeats the clip without end.</summary>

@@ -15,6 +15,13 @@ public abstract class Component
     /// <summary>True once the owner has been destroyed.</summary>
     public bool IsDestroyed => Owner.IsDestroyed;
 
+    /// <summary>
+    /// Whether it takes part in play. False for what only shapes what is seen or heard: shapes, particles, scenery,
+    /// cameras, sound, screen UI and the game's purely visual behaviours. A replay's checkpoints see an object only
+    /// when one of its components takes part in play, so a change to looks alone keeps every kept replay playing.
+    /// </summary>
+    public virtual bool TakesPartInPlay => true;
+
     internal void Attach(SceneObject owner) => Owner = owner;
 
     /// <summary>A field-by-field copy, the state a reused template copy returns to.</summary>

@@ -146,6 +146,24 @@ public sealed class SceneObject
         if (component is Behaviour behaviour) Scene.Register(behaviour);
     }
 
+    /// <summary>
+    /// Whether replay checkpoints see it: one of its components takes part in play, and it is not screen UI (drawn
+    /// over the world, whatever runs on it).
+    /// </summary>
+    public bool TakesPartInPlay
+    {
+        get
+        {
+            var plays = false;
+            foreach (var c in components)
+            {
+                if (c is UI.UiRect) return false;
+                plays |= c.TakesPartInPlay;
+            }
+            return plays;
+        }
+    }
+
     /// <summary>The first of its components of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {

@@ -173,6 +173,9 @@ public sealed class Transform
         if (parent == Parent) return;
         var world = Position;
         var worldRotation = Rotation;
+        // Forgotten while the old parent still stands: a root keeps nothing of its own, so once it had a parent
+        // the walk would stop at it and leave its children the values it handed them as a root.
+        Changed();
         Parent?.children!.Remove(this);
         Parent = parent;
         Owner.World.HierarchyChanged();
@@ -181,7 +184,6 @@ public sealed class Transform
             (parent.children ??= new List<Transform>()).Add(this);
             parent.worldToLocal ??= new StrongBox<Matrix4x4>();
         }
-        Changed();
         if (keepWorldPosition)
         {
             Position = world;
@@ -201,10 +203,10 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
+        Changed();
         Parent?.children!.Remove(this);
         Parent = null;
         Owner.World.HierarchyChanged();
-        Changed();
     }
 
     /// <summary>Slash-separated names from the root, as the dump shows them.</summary>

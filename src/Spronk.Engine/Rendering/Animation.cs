@@ -5,6 +5,9 @@ namespace Spronk.Engine.Rendering;
 /// <summary>Holds clips by name; adding under an existing name replaces the clip.</summary>
 public sealed class Animation : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     private readonly Dictionary<string, AnimationClip> clips = new();
 
     /// <summary>How many clips it holds.</summary>

@@ -5,6 +5,9 @@ namespace Spronk.Engine.Rendering;
 /// <summary>Boolean parameters that a procedural animation reads each frame.</summary>
 public sealed class Animator : Behaviour
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     private readonly Dictionary<string, bool> bools = new();
 
     /// <summary>The procedural animation driven by the parameters; it gets the animator and the scaled step.</summary>

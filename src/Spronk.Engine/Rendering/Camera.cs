@@ -6,6 +6,9 @@ namespace Spronk.Engine.Rendering;
 /// <summary>A perspective camera looking along its object's forward (+Z) axis.</summary>
 public sealed class Camera : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     /// <summary>Distance of the near clipping plane.</summary>

@@ -10,6 +10,9 @@ namespace Spronk.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>One particle of a burst, as the host draws it.</summary>
     public struct Particle
     {
@@ -102,7 +105,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         PlayCount++;
         if (particles.Length != BurstCount + SecondCount) MakeRoom();
-        var random = World.Random.Engine;
+        var random = World.Random.Looks;
         origin = Transform.Position;
         playedAt = World.Time.Time;
         longestLife = 0f;

@@ -6,6 +6,9 @@ namespace Spronk.Engine.Rendering;
 /// <summary>Draws one primitive with a material at the object's transform.</summary>
 public sealed class ShapeRenderer : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>The mesh drawn.</summary>
     public Shape Shape { get; set; } = Shape.Box;
     /// <summary>What the mesh is drawn with.</summary>

@@ -10,4 +10,7 @@ namespace Spronk.Engine.Rendering;
 /// </summary>
 public sealed class StaticScenery : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
 }

@@ -5,10 +5,10 @@ using Spronk.Engine.Core;
 namespace Spronk.Engine.Replays;
 
 /// <summary>
-/// A 64-bit fingerprint of a world's state (FNV-1a): its clock, the pause, and every object's activity, world
-/// position and scale in creation order; the full form adds the scene's name, every label's text and every saved
-/// value by key.
-/// Two worlds that agree on it agree, for all practical purposes, on everything a player sees.
+/// A 64-bit fingerprint of a run's state (FNV-1a): the clock, the pause, the run's score and diamonds, and the
+/// activity, world position and scale of every object that takes part in play, in creation order; the full form adds
+/// the scene's name and every saved value by key. What is only drawn (shapes, particles, scenery, the camera, screen
+/// UI, visual behaviours) is left out, so a change to looks alone never makes a kept replay end elsewhere.
 /// </summary>
 public static class WorldHash
 {
@@ -18,7 +18,7 @@ public static class WorldHash
     // into one multiply by a power of it: the same hash as eight byte steps, in fewer.
     private const ulong Prime4 = unchecked(Prime * Prime * Prime * Prime), Prime8 = unchecked(Prime4 * Prime4);
 
-    /// <summary>The quick form taken at checkpoints: clock, pause and objects; allocates nothing.</summary>
+    /// <summary>The quick form taken at checkpoints: clock, pause, score and the objects of play; allocates nothing.</summary>
     public static ulong OfObjects(World world)
     {
         var h = Basis;
@@ -28,10 +28,15 @@ public static class WorldHash
         h = Mix(h, (ulong)BitConverter.DoubleToInt64Bits(time.UnscaledTime));
         h = MixLowHalf(h, Bits(time.TimeScale));
         h = MixFlag(h, world.Paused);
+        if (world.Replays.Run is { } run)
+        {
+            h = MixLowHalf(h, (uint)run.ReplayScore);
+            h = MixLowHalf(h, (uint)run.ReplayDiamonds);
+        }
         if (!world.Scenes.HasActive) return h;
         foreach (var o in world.Scenes.Active.ObjectSpan)
         {
-            if (o.IsDestroyed) continue;
+            if (o.IsDestroyed || !o.TakesPartInPlay) continue;
             h = MixFlag(h, o.ActiveInHierarchy);
             h = Mix(h, o.Transform.Position);
             h = Mix(h, o.Transform.LocalScale);
@@ -44,9 +49,6 @@ public static class WorldHash
     {
         var h = OfObjects(world);
         h = Mix(h, world.Scenes.ActiveName);
-        if (world.Scenes.HasActive)
-            foreach (var o in world.Scenes.Active.Objects)
-                if (!o.IsDestroyed && o.GetComponent<Spronk.Engine.UI.Label>() is { } label) h = Mix(h, label.Text);
         var keys = new List<string>(world.Prefs.All.Keys);
         keys.Sort(StringComparer.Ordinal);
         foreach (var key in keys)

@@ -5,6 +5,9 @@ namespace Spronk.Engine.UI;
 /// <summary>Runs its click handlers, in order, when a press begins and is released over it.</summary>
 public sealed class Button : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     private readonly List<ClickHandler> handlers = new();
     private UiRect? rect;
 

@@ -6,6 +6,9 @@ namespace Spronk.Engine.UI;
 /// <summary>A text label drawn in its rectangle with the scalable font.</summary>
 public sealed class Label : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>The text shown.</summary>
     public string Text { get; set; } = "";
 

@@ -6,6 +6,9 @@ namespace Spronk.Engine.UI;
 /// <summary>A filled shape behind or beside text: card, button face, icon, overlay.</summary>
 public sealed class Panel : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>The fill colour.</summary>
     public Color Color { get; set; } = Color.White;
     /// <summary>The shape filled in the rectangle.</summary>

@@ -10,6 +10,9 @@ namespace Spronk.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <inheritdoc/>
+    public override bool TakesPartInPlay => false;
+
     /// <summary>Width of the reference space the UI is laid out in.</summary>
     public const float ReferenceWidth = 1080f;
     /// <summary>Height of the reference space the UI is laid out in.</summary>

@@ -13,7 +13,7 @@ public static class GameCatalog
     /// Version of the rules: raise it with any change to what a run does with the same seed and input (a bounce,
     /// the spawn rule, scoring), so replays recorded under the old rules are refused instead of playing wrong.
     /// </summary>
-    public const int RulesVersion = 1;
+    public const int RulesVersion = 2;
 
     public static SceneCatalog Create() => Build(static run => run);
 

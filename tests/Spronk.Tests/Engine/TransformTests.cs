@@ -32,6 +32,7 @@ public class TransformTests
     {
         "root moved", "root turned", "root scaled", "middle moved", "middle turned", "leaf moved",
         "leaf world position set", "middle re-parented away", "leaf re-parented in place", "middle set twice",
+        "root re-parented under a scaled, turned parent",
     };
 
     [Theory]
@@ -42,7 +43,10 @@ public class TransformTests
         var (root, middle, leaf) = Chain(f);
         var other = f.Create("Other").Transform;
         other.LocalPosition = new Vector3(0, 7, 0);
-        _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.LocalToWorld, middle.Position);
+        // A root keeps nothing of its own, so a read of only what it hands down (rotation, scale) leaves the
+        // chain below keeping values the root never kept.
+        if (change == "root re-parented under a scaled, turned parent") _ = (leaf.Rotation, leaf.LossyScale);
+        else _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.LocalToWorld, middle.Position);
 
         switch (change)
         {
@@ -55,6 +59,11 @@ public class TransformTests
             case "leaf world position set": leaf.Position = new Vector3(9, 9, 9); break;
             case "middle re-parented away": middle.SetParent(other, keepWorldPosition: false); break;
             case "leaf re-parented in place": leaf.SetParent(other); break;
+            case "root re-parented under a scaled, turned parent":
+                other.LocalScale = new Vector3(2, 2, 2);
+                other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+                root.SetParent(other, keepWorldPosition: false);
+                break;
             case "middle set twice":
                 middle.LocalPosition = new Vector3(1, 1, 1);
                 root.LocalPosition = new Vector3(0, -2, 0);

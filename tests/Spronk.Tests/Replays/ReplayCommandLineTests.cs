@@ -4,6 +4,7 @@ using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Spronk.Tests.Storage;
 using Tallbeck.Spronk;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Replays;
 
@@ -26,7 +27,7 @@ public sealed class ReplayCommandLineTests : IDisposable
 
     private string Rewritten(string file, Func<ReplayInfo, ReplayInfo> change)
     {
-        var replay = ReplayFile.Read(File.ReadAllBytes(file), 1);
+        var replay = ReplayFile.Read(File.ReadAllBytes(file), GameCatalog.RulesVersion);
         var path = folder.File("changed" + ReplayFile.Extension);
         File.WriteAllBytes(path, ReplayFile.Write(new Replay(change(replay.Info), replay.Start, replay.Frames, replay.Checkpoints)));
         return path;
@@ -58,14 +59,14 @@ public sealed class ReplayCommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("rules", "recorded under rules version 2, and this game plays rules version 1")]
+    [InlineData("rules", "recorded under rules version 1, and this game plays rules version 2")]
     [InlineData("missing", "cannot play the replay")]
     [InlineData("text", "this is not a replay")]
     public void A_replay_that_cannot_be_played_exits_2_with_the_reason(string kind, string reason)
     {
         var file = kind switch
         {
-            "rules" => Rewritten(RecordedFile(), info => info with { RulesVersion = 2 }),
+            "rules" => Rewritten(RecordedFile(), info => info with { RulesVersion = 1 }),
             "text" => folder.File("notes.txt"),
             _ => folder.File("nowhere" + ReplayFile.Extension),
         };

@@ -3,6 +3,7 @@ using Spronk.Engine.Input;
 using Spronk.Engine.Replays;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Autoplay;
+using Tallbeck.Spronk.Scenes;
 
 namespace Spronk.Tests.Replays;
 
@@ -20,8 +21,34 @@ public class ReplayFileTests
     [Fact]
     public void A_written_replay_reads_back_and_plays_the_same()
     {
-        var read = ReplayFile.Read(ReplayFile.Write(Short.Value), 1);
+        var read = ReplayFile.Read(ReplayFile.Write(Short.Value), GameCatalog.RulesVersion);
         Assert.Equal(Short.Value.Info, read.Info);
+        Assert.True(ReplayFixture.Play(read).Matches);
+    }
+
+    public static TheoryData<string> WindowChanges() => new()
+    {
+        "480x854", "800x1200", "1920x1080 540x960", "540x700", "1080x1920 1920x1080", "200x300 540x960 100x960",
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowChanges))]
+    public void A_run_whose_window_changed_size_reads_back_from_its_file_and_plays_the_same(string sizes)
+    {
+        var h = new Support.GameHarness(6).Load(SceneNames.BoatEndless);
+        h.Override = new AutoplayInput();
+        h.Seconds(1);
+        foreach (var size in sizes.Split(' '))
+        {
+            var sides = size.Split('x');
+            h.World.Input.ScreenWidth = int.Parse(sides[0]);
+            h.World.Input.ScreenHeight = int.Parse(sides[1]);
+            h.Seconds(1);
+        }
+        h.World.Replays.EndRecording();
+
+        var read = ReplayFile.Read(ReplayFile.Write(h.World.Replays.LastRun!), GameCatalog.RulesVersion);
+
         Assert.True(ReplayFixture.Play(read).Matches);
     }
 
@@ -30,7 +57,7 @@ public class ReplayFileTests
         { "empty", "empty" },
         { "magic", "not a replay" },
         { "future", "format 9, and this game reads format 1 (made by a newer game)" },
-        { "rules", "recorded under rules version 1, and this game plays rules version 2" },
+        { "rules", "recorded under rules version 2, and this game plays rules version 1" },
         { "cut-header", "damaged or truncated" },
         { "cut-body", "damaged or truncated" },
         { "cut-last-byte", "damaged or truncated" },
@@ -43,7 +70,7 @@ public class ReplayFileTests
     public void A_hostile_file_is_refused_with_a_clear_reason(string kind, string reason)
     {
         var good = ReplayFile.Write(Short.Value);
-        var rules = kind == "rules" ? 2 : 1;
+        var rules = kind == "rules" ? GameCatalog.RulesVersion - 1 : GameCatalog.RulesVersion;
         var bytes = kind switch
         {
             "empty" => [],
@@ -68,7 +95,7 @@ public class ReplayFileTests
         {
             var bad = (byte[])good.Clone();
             bad[i] ^= (byte)(1 << (i % 8));
-            Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bad, 1));
+            Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bad, GameCatalog.RulesVersion));
         }
     }
 

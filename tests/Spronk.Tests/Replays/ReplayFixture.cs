@@ -17,9 +17,10 @@ internal static class ReplayFixture
     /// <summary>
     /// Menu, then the mode; the built-in player steers for a while, then the pointer pulls hard to one side until
     /// the run is lost; the game-over card shows for a moment and the run is left for the menu.
+    /// <paramref name="dress"/> may change the mode's scene once it is built.
     /// </summary>
     public static (GameHarness Harness, Replay Replay) RecordRun(string scene, int seed, float step, bool jitter = false,
-        double steerSeconds = 4, string? replayFolder = null)
+        double steerSeconds = 4, string? replayFolder = null, Action<World>? dress = null)
     {
         var h = replayFolder is null ? new GameHarness(seed) : InFolder(seed, replayFolder);
         h.Host.Step = step;
@@ -37,6 +38,7 @@ internal static class ReplayFixture
         Frames(0.5);
         h.World.Scenes.Load(scene);
         h.Step();
+        dress?.Invoke(h.World);
         h.Override = new AutoplayInput();
         Frames(steerSeconds);
         h.Override = null;

@@ -1,6 +1,7 @@
 using Spronk.Engine.Replays;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Autoplay;
+using Tallbeck.Spronk.Scenes;
 using Xunit.Abstractions;
 
 namespace Spronk.Tests.Replays;
@@ -29,6 +30,6 @@ public class ReplaySizeTests(ITestOutputHelper output)
 
         output.WriteLine($"{replay.Info.End.Frames} frames, {replay.Frames.Length} bytes of frames, a {bytes.Length}-byte file");
         Assert.InRange(bytes.Length, 1, 64 * 1024);
-        Assert.True(ReplayFixture.Play(ReplayFile.Read(bytes, 1)).Matches);
+        Assert.True(ReplayFixture.Play(ReplayFile.Read(bytes, GameCatalog.RulesVersion)).Matches);
     }
 }

@@ -40,9 +40,14 @@ public class WorldHashTests
         Mix((ulong)BitConverter.DoubleToInt64Bits(world.Time.UnscaledTime));
         Mix((uint)BitConverter.SingleToInt32Bits(world.Time.TimeScale));
         Mix(world.Paused ? 1UL : 0UL);
+        if (world.Replays.Run is { } run)
+        {
+            Mix((uint)run.ReplayScore);
+            Mix((uint)run.ReplayDiamonds);
+        }
         foreach (var o in world.Scenes.Active.Objects)
         {
-            if (o.IsDestroyed) continue;
+            if (o.IsDestroyed || !o.TakesPartInPlay) continue;
             Mix(o.ActiveInHierarchy ? 1UL : 0UL);
             MixVector(o.Transform.Position);
             MixVector(o.Transform.LocalScale);

@@ -10,6 +10,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class BounceFeel : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     /// <summary>The character looks under the root (only the active one is drawn).</summary>
     public List<SceneObject> looks = new();
 

@@ -8,6 +8,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class CameraNudge : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public BounceFeel feel = null!;
     public float depth = 0.14f;
     public float seconds = 0.2f;

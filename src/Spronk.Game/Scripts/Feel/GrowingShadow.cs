@@ -12,6 +12,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class GrowingShadow : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public Transform target = null!;
     public Transform runShadow = null!;
     public Material material = null!;

@@ -5,6 +5,8 @@ namespace Tallbeck.Spronk;
 /// <summary>Keeps some objects hidden while its own object shows: the run's numbers behind the game-over card.</summary>
 public sealed class HideWhileShown : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public List<SceneObject> hidden = new();
 
     protected override void Update()

@@ -7,6 +7,8 @@ namespace Tallbeck.Spronk;
 /// <summary>Bounces a UI element up and down like the character on its platforms, on real time.</summary>
 public sealed class Bob : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public float height = 50f;
     public float period = 0.9f;
 

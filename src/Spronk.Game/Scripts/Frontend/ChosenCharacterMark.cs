@@ -5,6 +5,8 @@ namespace Tallbeck.Spronk;
 /// <summary>Shows the store's "chosen" mark on the character the runs will use.</summary>
 public sealed class ChosenCharacterMark : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     /// <summary>One mark per character, in character order.</summary>
     public List<SceneObject> marks = new();
 

@@ -6,6 +6,8 @@ namespace Tallbeck.Spronk;
 /// <summary>Makes a label's text swell briefly whenever it changes, so a new number catches the eye.</summary>
 public sealed class NumberPop : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public float grow = 0.25f;
     public float duration = 0.18f;
 

@@ -11,6 +11,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class PopIn : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public float from = 0.9f;
     public float duration = 0.2f;
 

@@ -7,6 +7,8 @@ namespace Tallbeck.Spronk;
 /// <summary>The start hint speaks of the device in the player's hand, and changes when the player changes device.</summary>
 public sealed class SteerHint : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public const string PointerText = "Hold and move to steer";
     public const string KeyboardText = "Hold ← → to steer";
     public const string GamepadText = "Tilt the stick to steer";

@@ -10,6 +10,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class SmoothCamera2D : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     private readonly float speed = 5f;
     private Transform? target;
     public float y;

@@ -10,6 +10,8 @@ namespace Tallbeck.Spronk;
 /// </summary>
 public sealed class SurfaceDrift : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     internal Transform[] bands = Array.Empty<Transform>();
     internal float spacing = 8f;
     internal float driftPerSecond;

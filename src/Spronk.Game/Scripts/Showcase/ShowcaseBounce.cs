@@ -6,6 +6,8 @@ namespace Tallbeck.Spronk;
 /// <summary>Keeps the showcase sphere hopping on an endless yoyo tween, the way the run's bounce moves.</summary>
 public sealed class ShowcaseBounce : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public float Height { get; set; } = 1.6f;
     public float Period { get; set; } = 0.9f;
 

@@ -6,6 +6,8 @@ namespace Tallbeck.Spronk;
 /// <summary>Counts the showcase button's clicks on its label.</summary>
 public sealed class ShowcaseCounter : Behaviour
 {
+    public override bool TakesPartInPlay => false;
+
     public Label Label { get; set; } = null!;
     public int Clicks { get; private set; }
 
