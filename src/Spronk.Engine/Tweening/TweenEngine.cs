@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Engine.Maths;
 using Spronk.Engine.Rendering;
 
 namespace Spronk.Engine.Tweening;
@@ -224,7 +225,7 @@ public sealed class TweenEngine
         var backwards = t.Yoyo && (t.Leg & 1) == 1;
         // A leg that runs back mirrors the leg out in time, not in value.
         var eased = backwards ? Easing.Apply(t.Ease, 1f - progress) : Easing.Apply(t.Ease, progress);
-        var value = Vector4.Lerp(t.From, t.To, eased);
+        var value = PortableVector.Lerp(t.From, t.To, eased);
         var transform = t.Transform;
         switch (t.Property)
         {
