@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
+using Spronk.Engine.History;
 using Spronk.Engine.Input;
 using Spronk.Engine.Physics;
 using Spronk.Engine.Replays;
@@ -51,6 +51,7 @@ public sealed class World
         Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
         var library = options.ReplayFolder is { } folder ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) : null;
         Replays = new ReplayService(this, library, options.WallClock);
+        History = new RunHistory(options.HistoryFile, Log.Write, options.WallClock);
         takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 
@@ -101,6 +102,9 @@ public sealed class World
 
     /// <summary>Records every scene at the input layer, keeps runs as replays and carries requests to watch one.</summary>
     public ReplayService Replays { get; }
+
+    /// <summary>The last runs of every mode and their totals.</summary>
+    public RunHistory History { get; }
 
     /// <summary>The host's speakers; null plays nothing.</summary>
     public Spronk.Engine.Audio.IAudioOutput? Audio { get; set; }
@@ -199,6 +203,8 @@ public sealed class World
         if (IsShutDown) return;
         IsShutDown = true;
         using var _ = Enter();
+        // The replay ends where the last frame left the world, before the leaving run saves; its file comes after.
+        Replays.EndRecordingForQuit();
         var all = Behaviours.All;
         var count = all.Count;
         for (var i = 0; i < count; i++)
@@ -207,6 +213,7 @@ public sealed class World
             if (b.Awoken && !b.IsDestroyed) Guard(b, static x => x.OnApplicationQuit());
         }
         Prefs.Flush();
+        Replays.WriteKept();
     }
 
     /// <summary>The real seconds of the frame that runs, paused or not (the game's clock stands still while paused).</summary>
@@ -308,7 +315,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunUpdates(FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.

@@ -29,7 +29,10 @@ public sealed class WorldOptions
     /// <summary>Folder the kept replays are written to; null keeps them in memory only.</summary>
     public string? ReplayFolder { get; init; }
 
-    /// <summary>The wall clock that dates kept replays (UTC); null reads the machine's. Nothing else reads it.</summary>
+    /// <summary>The file of the run history; null keeps it in memory only.</summary>
+    public string? HistoryFile { get; init; }
+
+    /// <summary>The wall clock that dates kept replays and the run history (UTC); null reads the machine's. Nothing else reads it.</summary>
     public Func<DateTime>? WallClock { get; init; }
 
     /// <summary>The player's settings the host loaded; null starts from the defaults.</summary>

@@ -12,7 +12,7 @@ public delegate void DumpExtension(Utf8JsonWriter writer, World world);
 
 /// <summary>
 /// The state of a world as JSON for outside tools: the host's frame, whether it is paused, time, time scale,
-/// scene, log lines, every preference
+/// scene, log lines, every preference, the run history
 /// and every object of the active scene, with label text, screen rectangles and buttons where they exist.
 /// </summary>
 public static class DumpWriter
@@ -38,6 +38,7 @@ public static class DumpWriter
         writer.WriteString("scene", world.Scenes.ActiveName);
         WriteLog(writer, world);
         WritePrefs(writer, world);
+        WriteHistory(writer, world);
         WriteObjects(writer, world);
         AdsDump.Write(writer, world);
         WriteRender(writer, world);
@@ -68,6 +69,25 @@ public static class DumpWriter
         keys.Sort(StringComparer.Ordinal);
         writer.WriteStartObject("prefs");
         foreach (var key in keys) writer.WriteNumber(key, world.Prefs.All[key]);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Per mode: runs played, the best score and the last ten scores, oldest first.</summary>
+    private static void WriteHistory(Utf8JsonWriter writer, World world)
+    {
+        Span<int> last = stackalloc int[10];
+        writer.WriteStartObject("history");
+        foreach (var mode in world.History.Modes)
+        {
+            writer.WriteStartObject(mode.Scene);
+            writer.WriteNumber("count", mode.Totals.Runs);
+            writer.WriteNumber("best", mode.Totals.Best);
+            writer.WriteStartArray("last");
+            var n = mode.LastScores(last);
+            for (var i = 0; i < n; i++) writer.WriteNumberValue(last[i]);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
         writer.WriteEndObject();
     }
 

@@ -60,7 +60,8 @@ public class ReplayPlaybackTests
     [Fact]
     public void A_run_steered_by_keys_and_a_pad_after_keys_in_the_menu_plays_back_the_same()
     {
-        var h = new Support.GameHarness(9);
+        // A layout on which this steering lands at least once before the stick pulls the run off the track.
+        var h = new Support.GameHarness(4);
         h.Load(SceneNames.MainMenu).Seconds(0.3).Tap(Key.Down).Seconds(0.2);
         h.World.Scenes.Load(SceneNames.CowEndless);
         h.Step().Tap(Key.Space);

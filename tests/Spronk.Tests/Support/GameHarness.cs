@@ -22,7 +22,7 @@ public sealed class GameHarness : IInputSource
     private Vector2 stick;
 
     public GameHarness(int seed = 1, MemoryPreferenceStorage? storage = null, IReadOnlyDictionary<string, int>? prefs = null,
-        string? replayFolder = null)
+        string? replayFolder = null, string? historyFile = null, Func<DateTime>? wallClock = null)
     {
         Storage = storage ?? new MemoryPreferenceStorage();
         if (prefs is not null) Storage.Save(prefs);
@@ -32,6 +32,8 @@ public sealed class GameHarness : IInputSource
             Seed = seed,
             Storage = Storage,
             ReplayFolder = replayFolder,
+            HistoryFile = historyFile,
+            WallClock = wallClock,
         });
         Host.WithInput(this);
     }

@@ -74,14 +74,18 @@ internal sealed class ModeHud
     private static Label Wallet(Scene scene)
     {
         var pill = SidePill(scene, "diamondPill", 1f, -Margin - SideWidth / 2f);
-        Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
+        var icon = Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
         var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 52f, 0f, 190f, SideHeight).Aligned(TextAlign.Right);
         label.Shadow = false;
-        var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 40f, 40f, 200f, 80f));
+        // Under the pill, with a gap: it drifts up by less than the gap, so it never reaches the pill's edge.
+        var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 0f, 75f, 200f, 80f));
         plus.Owner.Anchor(0.5f, 1f);
-        plus.Color = Color.Hex("#7DF0FF");
         var pops = pill.AddComponent<HudPops>();
-        (pops.wallet, pops.floater) = (label, plus);
+        (pops.wallet, pops.floater, pops.gemIcon) = (label, plus, icon.GetComponent<UiRect>()!);
+        // The gem that flies from the platform to the pill, placed from the window's top-left corner.
+        var flyer = Icon(scene, "diamondFlyer", null, UiShape.Gem, Color.Hex("#4CE0FF"), 0f, 0f, 84f).Anchor(0f, 0f);
+        flyer.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
+        pops.flyer = flyer.GetComponent<UiRect>()!;
         return label;
     }
 

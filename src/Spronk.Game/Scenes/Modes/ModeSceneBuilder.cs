@@ -64,6 +64,7 @@ internal static class ModeSceneBuilder
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
         failPanel.GetComponent<NewBestCheer>()!.run = run;
+        hud.Diamond.Owner.Transform.Parent!.Owner.GetComponent<HudPops>()!.run = run;
         failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Tallbeck.Spronk;
@@ -49,7 +48,6 @@ public sealed class BounceFeel : Behaviour
         lastHeight = 0f;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var dt = World.Time.DeltaTime;
@@ -69,7 +67,6 @@ public sealed class BounceFeel : Behaviour
         Shape(height, speed);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shape(float height, float speed)
     {
         float tall;

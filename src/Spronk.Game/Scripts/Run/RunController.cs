@@ -70,6 +70,12 @@ public abstract class RunController : Behaviour, IReplayRun
     /// <summary>Set by a cow hit on "Ground": the character drops, and no further bounce starts.</summary>
     private bool fellToGround;
 
+    /// <summary>The wallet as the run found it, so the history counts only the diamonds this run collected.</summary>
+    private int walletAtStart;
+
+    /// <summary>Real seconds at the first touch; a run's length for the history runs from there.</summary>
+    private double startedAt;
+
     private readonly List<RunPlatform> platforms = new();
     private readonly Action onForwardUpdate;
     private readonly Action onBounceComplete;
@@ -132,7 +138,7 @@ public abstract class RunController : Behaviour, IReplayRun
         bestScoreText.Text = "best score: " + BestBeforeRun;
         if (Mode.IsCow && Mode.IsTimeTrial) World.Log.Write("This is tuto value" + prefs.GetInt(PrefKeys.Tuto));
         ShowHintFor(prefs.GetInt(PrefKeys.Tuto));
-        diamond = Util.GetDiamond();
+        diamond = walletAtStart = Util.GetDiamond();
         diamondText.Text = NumberText.Of(diamond);
         for (var i = 0; i < numberOfPlatformToSpawnedAtStart; i++) SpawnPlatform();
         while (true)
@@ -160,6 +166,7 @@ public abstract class RunController : Behaviour, IReplayRun
         {
             PlayerMove();
             gameIsStarted = true;
+            startedAt = World.Time.UnscaledTime;
             tutoAtStart.SetActive(false);
         }
         pointText.Owner.SetActive(true);
@@ -368,6 +375,7 @@ public abstract class RunController : Behaviour, IReplayRun
         Ended = how;
         Util.SetDiamond(diamond);
         Progress.SetLastScore(point);
+        World.History.Record(Owner.Scene.Name, point, diamond - walletAtStart, World.Time.UnscaledTime - startedAt);
         // A lost run is kept as a replay at the end of this frame; one that is left was kept as it was left.
         World.Replays.RunOver();
     }
