@@ -18,7 +18,11 @@ internal sealed class DrawList
     public void Clear() => Count = 0;
 
     /// <summary>Draws past the 65536th of a frame are dropped: the sort keeps a draw's place in 16 bits.</summary>
-    public void Add(int mesh, Material surface, Matrix4x4 model, bool fogged = true)
+    public void Add(int mesh, Material surface, Matrix4x4 model, bool fogged = true) =>
+        Add(mesh, new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A), surface.Unlit, model, fogged);
+
+    /// <summary>A draw in a colour of its own rather than its material's (a see-through ghost).</summary>
+    public void Add(int mesh, Vector4 color, bool unlit, Matrix4x4 model, bool fogged)
     {
         if (Count > 0xFFFF) return;
         if (Count == items.Length)
@@ -26,8 +30,7 @@ internal sealed class DrawList
             Array.Resize(ref items, Count * 2);
             Array.Resize(ref order, Count * 2);
         }
-        var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
-        items[Count] = new DrawItem(mesh, color, surface.Unlit, model, fogged);
+        items[Count] = new DrawItem(mesh, color, unlit, model, fogged);
         order[Count] = (ulong)Count;
         Count++;
     }
