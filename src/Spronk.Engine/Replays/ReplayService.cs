@@ -71,6 +71,9 @@ public sealed class ReplayService
     /// <summary>The best run raced in this scene, once its world is made; null outside a rematch.</summary>
     public RematchGhost? Ghost { get; private set; }
 
+    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the first frame).</summary>
+    internal Task<RematchGhost>? GhostBuild => ghostBuild;
+
     /// <summary>The best run this scene races, or null when it is no rematch.</summary>
     public Replay? Racing => rematch;
 

@@ -50,7 +50,10 @@ public sealed class RematchTests : IDisposable
     {
         var h = ReplayFixture.InFolder(seed, Replays).Load(SceneNames.MainMenu).Step(10);
         h.World.Replays.Rematch(best);
-        return h.Step();
+        h.Step();
+        // The ghost's world is made on another thread; here it is taken from the rematch's first frame on.
+        h.World.Replays.GhostBuild?.Wait();
+        return h;
     }
 
     [Fact]

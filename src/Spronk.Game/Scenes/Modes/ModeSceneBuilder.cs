@@ -65,6 +65,7 @@ internal static class ModeSceneBuilder
         if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
         failPanel.GetComponent<NewBestCheer>()!.run = run;
         failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
+        BestMarkerProps.Build(scene, theme, run);
     }
 
     private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
