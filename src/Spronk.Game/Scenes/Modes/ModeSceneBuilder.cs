@@ -84,7 +84,7 @@ internal static class ModeSceneBuilder
         {
             // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            Look.Character(scene, i, character.Transform, plan.Theme);
+            Look.Character(scene, i, character.Transform);
             character.SetActive(false);
             characters.Add(character);
         }
