@@ -175,15 +175,17 @@ public static class ReplayFile
         var checkpoints = new uint[count];
         for (var i = 0; i < count; i++) checkpoints[i] = (uint)r.Int32();
         if (!r.AtEnd) throw new ReplayFormatException("the replay is damaged (bytes after its checkpoints)");
-        CheckFrames(frames, info.End.Frames);
+        CheckFrames(start, frames, info.End.Frames);
         return new Replay(info, start, frames, checkpoints);
     }
 
-    // Decodes every frame once, so a damaged stream is refused before anything plays.
-    private static void CheckFrames(byte[] frames, int count)
+    // Decodes every frame once, so a damaged stream is refused before anything plays. The first frame is coded
+    // against the input the start state holds, as the playback decodes it: from an empty record, a window that
+    // had shrunk since the run began would read as a side below zero.
+    private static void CheckFrames(byte[] start, byte[] frames, int count)
     {
         var r = new ByteReader(frames);
-        var record = default(InputRecord);
+        var record = ReplayStart.Read(new ByteReader(start)).Input;
         for (var i = 0; i < count; i++)
         {
             InputCodec.Read(r, record, out var next);

@@ -26,6 +26,32 @@ public class ReplayFileTests
         Assert.True(ReplayFixture.Play(read).Matches);
     }
 
+    public static TheoryData<string> WindowChanges() => new()
+    {
+        "480x854", "800x1200", "1920x1080 540x960", "540x700", "1080x1920 1920x1080", "200x300 540x960 100x960",
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowChanges))]
+    public void A_run_whose_window_changed_size_reads_back_from_its_file_and_plays_the_same(string sizes)
+    {
+        var h = new Support.GameHarness(6).Load(SceneNames.BoatEndless);
+        h.Override = new AutoplayInput();
+        h.Seconds(1);
+        foreach (var size in sizes.Split(' '))
+        {
+            var sides = size.Split('x');
+            h.World.Input.ScreenWidth = int.Parse(sides[0]);
+            h.World.Input.ScreenHeight = int.Parse(sides[1]);
+            h.Seconds(1);
+        }
+        h.World.Replays.EndRecording();
+
+        var read = ReplayFile.Read(ReplayFile.Write(h.World.Replays.LastRun!), GameCatalog.RulesVersion);
+
+        Assert.True(ReplayFixture.Play(read).Matches);
+    }
+
     public static TheoryData<string, string> Hostile() => new()
     {
         { "empty", "empty" },
