@@ -53,7 +53,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         if (kind == FileKind.Missing) return PreferenceLoad.Fresh();
         if (kind != FileKind.Regular) return Blocked($"it is {FileGate.Describe(kind)}", ", not a regular file");
         if (!TryRead(file, out var bytes, out var failure)) return Blocked(failure);
-        if (bytes is null) return Damaged(file, $"it is more than {MaxFileBytes} bytes");
+        if (bytes is null) return Damaged(file, $"it is {new FileInfo(file).Length} bytes, more than {MaxFileBytes}");
         var content = PreferenceFileFormat.Parse(bytes);
         if (content.Damage is { } damage) return Damaged(file, damage);
         if (content.Dropped.Count == 0) return new PreferenceLoad(content.Values, []);
