@@ -50,7 +50,6 @@ public sealed class Launcher
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        HotCode.WarmUpInBackground(HotBehaviours.Types);
         return new Launcher(stdout, stderr) { ListenForSignals = true }.Run(args);
     }
 

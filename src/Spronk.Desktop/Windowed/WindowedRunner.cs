@@ -281,7 +281,6 @@ public sealed class WindowedRunner
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         notice.PixelDensity = density;
-        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (watch is not null)
         {
@@ -299,7 +298,6 @@ public sealed class WindowedRunner
         notice.Draw(world, width, height);
         screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
-        scene.Shown(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>

@@ -144,7 +144,6 @@ public sealed class Transform
     /// <summary>Local-to-world matrix.</summary>
     public Matrix4x4 LocalToWorld
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if ((kept & Kept.Matrix) != 0) return localToWorld;
@@ -216,7 +215,6 @@ public sealed class Transform
     public string Path => Parent is null ? Owner.Name : Parent.Path + "/" + Owner.Name;
 
     /// <summary>Forgets the world values of this transform and of everything below it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Changed()
     {
         Version++;

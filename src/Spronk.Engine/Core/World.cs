@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.History;
@@ -316,7 +315,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunUpdates(FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Maths;
 
@@ -89,7 +88,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeStates()
     {
         stateCount = 0;
@@ -125,7 +123,6 @@ public sealed class PhysicsWorld
         if (into < 0f) body.Velocity -= into * normal;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindEntries()
     {
         entries.Clear();

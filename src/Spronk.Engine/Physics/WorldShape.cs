@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Maths;
 
@@ -23,7 +22,6 @@ internal struct WorldShape
     /// <summary>A sphere's radius; boxes use <see cref="HalfExtents"/> alone.</summary>
     public float Radius;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WorldShape Box(Transform transform, Vector3 center, Vector3 size)
     {
         var position = transform.Position;
@@ -59,7 +57,6 @@ internal struct WorldShape
     private static Vector3 Place(Vector3 position, Quaternion rotation, Vector3 offset) =>
         position + (rotation == Quaternion.Identity ? offset : PortableVector.Rotate(offset, rotation));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly bool Overlaps(in WorldShape other)
     {
         if (IsSphere && other.IsSphere)

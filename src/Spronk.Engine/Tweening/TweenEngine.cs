@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Maths;
 using Spronk.Engine.Rendering;
@@ -148,7 +147,6 @@ public sealed class TweenEngine
         if (IsActive(handle)) Free(handle.Slot);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float scaledStep, float realStep)
     {
         var serial = ++advanceSerial;
@@ -221,7 +219,6 @@ public sealed class TweenEngine
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Write(in Tween t)
     {
         var progress = t.Duration <= 0f ? 1f : (float)Math.Clamp(t.Elapsed / t.Duration, 0.0, 1.0);

@@ -1,6 +1,7 @@
 using Spronk.Engine.Input;
 using Spronk.Engine.Replays;
 using Spronk.Tests.Run;
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
@@ -12,13 +13,8 @@ public class ReplayPlaybackTests
     public static TheoryData<string, int, float, bool> Runs()
     {
         var data = new TheoryData<string, int, float, bool>();
-        string[] scenes =
-        [
-            SceneNames.BoatEndless, SceneNames.CowEndless, SceneNames.BoatTimeTrial,
-            SceneNames.CowTimeTrial, SceneNames.BoatChallenge, SceneNames.CowChallenge,
-        ];
         var seed = 1;
-        foreach (var scene in scenes)
+        foreach (var scene in TestMode.All.Select(m => m.Scene))
         {
             data.Add(scene, seed++, 1f / 60f, false);
             data.Add(scene, seed++, 1f / 144f, false);
