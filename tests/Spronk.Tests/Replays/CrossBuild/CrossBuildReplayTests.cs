@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
-using Tallbeck.Spronk;
+using Spronk.Tests.Support;
 
 namespace Spronk.Tests.Replays.CrossBuild;
 
@@ -15,12 +15,6 @@ namespace Spronk.Tests.Replays.CrossBuild;
 [Trait("Category", "Slow")]
 public sealed class CrossBuildReplayTests : IClassFixture<BuiltGames>
 {
-    private static readonly string[] Modes =
-    [
-        SceneNames.BoatEndless, SceneNames.CowEndless, SceneNames.BoatTimeTrial,
-        SceneNames.CowTimeTrial, SceneNames.BoatChallenge, SceneNames.CowChallenge,
-    ];
-
     private static readonly GameBuild[] Recorders =
         [GameBuild.Jit, GameBuild.NoAvx2, GameBuild.NoAvx, GameBuild.NoIntrinsics, GameBuild.Native];
 
@@ -40,7 +34,7 @@ public sealed class CrossBuildReplayTests : IClassFixture<BuiltGames>
     private static IEnumerable<Run> AllRuns()
     {
         var index = 0;
-        foreach (var scene in Modes)
+        foreach (var scene in TestMode.All.Select(m => m.Scene))
             foreach (var autoplay in new[] { true, false })
                 foreach (var rate in new[] { 60, 144 })
                     foreach (var pause in new[] { false, true })
