@@ -5,16 +5,17 @@ namespace Spronk.BareRaylib;
 
 /// <summary>
 /// The comparison program: plain raylib drawing a scene like the demo (sky, sea, boxes, a ball, a title and a
-/// button in a TrueType font), with raylib's own frame limiter when a rate is asked for, in a window opened with the game's flags.
+/// button in raylib's own font), with raylib's own frame limiter when a rate is asked for, in a window opened with
+/// the game's flags at the size asked for (the game's default window unless told).
 /// </summary>
 public static class BareScene
 {
-    public static void Run(int frames, int fps, string? font)
+    public static void Run(int frames, int fps, int width = 540, int height = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Spronk.Desktop.Windowed.GameWindow.Open(540, 960, "Bare", vsync: false, forced: null, out _);
+        Spronk.Desktop.Windowed.GameWindow.Open(width, height, "Bare", vsync: false, forced: null, out _);
         Raylib.SetTargetFPS(fps);
-        var title = font is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(font, 96, null, 0);
+        var title = Raylib.GetFontDefault();
         var camera = new Camera3D(new Vector3(0f, 5.5f, -8.6f), new Vector3(0f, 0.5f, 4f), Vector3.UnitY, 60f, CameraProjection.Perspective);
         var stats = new FrameStats();
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
@@ -22,7 +23,7 @@ public static class BareScene
             stats.Mark();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(217, 245, 255, 255));
-            Raylib.DrawRectangleGradientV(0, 0, 540, 300, new Color(191, 239, 255, 255), Color.White);
+            Raylib.DrawRectangleGradientV(0, 0, width, height * 5 / 16, new Color(191, 239, 255, 255), Color.White);
             Raylib.BeginMode3D(camera);
             Raylib.DrawPlane(new Vector3(0f, -0.6f, 40f), new Vector2(60f, 120f), new Color(55, 198, 216, 255));
             Raylib.DrawCube(new Vector3(0f, -0.25f, 0f), 2f, 0.5f, 2f, new Color(244, 162, 89, 255));

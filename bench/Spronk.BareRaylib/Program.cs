@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Spronk.BareRaylib.Launched;
 
 namespace Spronk.BareRaylib;
 
@@ -9,7 +10,9 @@ namespace Spronk.BareRaylib;
 /// time) and each run with a bare program drawing the same visible geometry; then the runs at their 30 fps cap
 /// and the menu's CPU at 60 fps. The children: <c>bare FRAMES FPS</c> (the minimal scene), <c>replay SCENE FRAMES
 /// FPS</c> (the same geometry), <c>game SCENE FRAMES FPS</c> and <c>limiter SCENE FRAMES FPS</c> (the game paced
-/// by raylib's own limiter); FPS 0 runs uncapped. <c>startup [RUNS]</c> times start-up alone. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
+/// by raylib's own limiter); FPS 0 runs uncapped. <c>startup [RUNS]</c> times the hosted game's start-up alone.
+/// <c>launch</c> and <c>cores</c> start the real executables instead (see <see cref="LaunchFigures"/>), against
+/// <c>minimal FRAMES</c>, the least a window needs. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
 /// ways of waiting alone, with no window.
 /// </summary>
 public static class Program
@@ -26,7 +29,10 @@ public static class Program
         var scene = args.Length > 1 ? args[1] : "Spronk";
         switch (mode)
         {
-            case "bare": BareScene.Run(Number(1, 600), Number(2, 0), FontPath()); return 0;
+            case "bare": BareScene.Run(Number(1, 600), Number(2, 0), Number(3, 540), Number(4, 960)); return 0;
+            case "minimal": MinimalWindow.Run(Number(1, 3)); return 0;
+            case "launch": return LaunchFigures.Launch(Number(1, 5));
+            case "cores": return LaunchFigures.Cores(args.Length > 1 ? args[1] : "0,1", Number(2, 3), args.Length > 3 ? args[3] : "Auto");
             case "replay": ReplayedScene.Run(scene, Number(2, 600), Number(3, 0)); return 0;
             case "game": HostedGame.Run(scene, Number(2, 600), Number(3, 0)); return 0;
             case "limiter": HostedGame.Run(scene, Number(2, 600), Number(3, 0), raylibLimiter: true); return 0;
@@ -35,7 +41,7 @@ public static class Program
             case "compare": return Compare(Number(1, 600));
             case "startup": return StartUp(Number(1, 9));
             default:
-                Console.Error.WriteLine("usage: compare [FRAMES] | startup [RUNS] | bare FRAMES FPS | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS");
+                Console.Error.WriteLine("usage: compare [FRAMES] | startup [RUNS] | launch [PAIRS] | cores [CPUS [PAIRS [RENDER-SCALE]]] | bare FRAMES FPS [WIDTH HEIGHT] | minimal FRAMES | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS");
                 return 2;
         }
     }
@@ -140,21 +146,5 @@ public static class Program
         }
         process.WaitForExit();
         return (first, stats);
-    }
-
-    private static string? FontPath()
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "-f", "%{file}", "sans:bold" }) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
-            var path = p.StandardOutput.ReadToEnd().Trim();
-            return File.Exists(path) ? path : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
     }
 }

@@ -15,7 +15,7 @@ namespace Spronk.BareRaylib;
 /// The bare counterpart of a real run: the game's world is first stepped without a window and what its camera
 /// sees in each frame is recorded (the draws the game itself would issue: same culling, detail and order).
 /// Then plain raylib draws just that, with <c>DrawMesh</c>, the game's meshes and shader, and the game's window
-/// flags: no game logic, no UI, no draw list work.
+/// flags and GL state (culling, blending): no game logic, no UI, no draw list work.
 /// </summary>
 public static unsafe class ReplayedScene
 {
@@ -48,13 +48,20 @@ public static unsafe class ReplayedScene
             Raylib.DrawRectangleGradientV(0, 0, Width, Height / 4, atmosphere.SkyTop.ToRaylib(), fog);
             Raylib.BeginMode3D(frame.Camera);
             Rlgl.Scalef(-1f, 1f, 1f);
-            Rlgl.DisableBackfaceCulling();
+            // The game's state: the mirrored view culls rlgl's front faces, and opaque draws do not blend.
+            Rlgl.SetCullFace(0);
+            Rlgl.DisableColorBlend();
             var eye = frame.Eye;
             Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
             var lastUnlit = -1f;
             for (var d = 0; d < frame.Draws.Length; d++)
             {
-                if (d == frame.Opaque) Rlgl.DisableDepthMask();
+                if (d == frame.Opaque)
+                {
+                    Rlgl.EnableColorBlend();
+                    Rlgl.DisableBackfaceCulling();
+                    Rlgl.DisableDepthMask();
+                }
                 var draw = frame.Draws[d];
                 var u = draw.Unlit ? 1f : 0f;
                 if (u != lastUnlit) Raylib.SetShaderValue(shader, unlit, u, ShaderUniformDataType.Float);
@@ -64,8 +71,10 @@ public static unsafe class ReplayedScene
                 // The recorded matrix is already in raylib's layout, as DrawMesh takes it.
                 Raylib.DrawMesh(meshes[draw.Mesh], material, draw.Model);
             }
+            Rlgl.EnableColorBlend();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(1);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }

@@ -23,22 +23,58 @@ internal sealed class WindowHabits
         this.devices = devices;
     }
 
-    /// <summary>Puts the window back where the last launch left it, if that still fits a monitor.</summary>
-    public void Restore()
+    /// <summary>
+    /// The size to open the window at: the one the last launch left, so a returning player's first frame is drawn
+    /// at it without a resize to wait for.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize(WindowPlacement? saved) => saved is null
+        ? (WindowedRunner.DefaultWidth, WindowedRunner.DefaultHeight)
+        : (Math.Max(MinimumSide, saved.Width), Math.Max(MinimumSide, saved.Height));
+
+    /// <summary>
+    /// Puts the window back where the last launch left it, if that still fits a monitor. The window opened at
+    /// the saved size already; only a size that no longer fits, or fullscreen, changes it here.
+    /// </summary>
+    public void Restore(WindowPlacement? saved)
     {
-        var saved = WindowPlacement.Load(dataFolder);
         if (saved is null) return;
         var monitor = Raylib.GetCurrentMonitor();
-        var w = Math.Clamp(saved.Width, 160, Math.Max(160, Raylib.GetMonitorWidth(monitor)));
-        var h = Math.Clamp(saved.Height, 160, Math.Max(160, Raylib.GetMonitorHeight(monitor)));
-        Raylib.SetWindowSize(w, h);
+        var w = Math.Clamp(saved.Width, MinimumSide, Math.Max(MinimumSide, Raylib.GetMonitorWidth(monitor)));
+        var h = Math.Clamp(saved.Height, MinimumSide, Math.Max(MinimumSide, Raylib.GetMonitorHeight(monitor)));
+        var toggles = world.Display.Fullscreen != IsFullscreen;
+        // Going fullscreen resizes anyway: one wait for the window system is enough.
+        if ((w, h) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(w, h);
+            if (!toggles) AwaitSize(w, h);
+        }
         var onMonitor = OnSomeMonitor(saved.X, saved.Y);
         if (onMonitor) Raylib.SetWindowPosition(saved.X, saved.Y);
         SyncFullscreen();
         // What was asked for, not what going fullscreen just read: the window system may not have placed it yet.
         (width, height) = (w, h);
         if (onMonitor) (x, y) = (saved.X, saved.Y);
-        AwaitResize();
+        if (toggles) AwaitSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    private const int MinimumSide = 160;
+
+    /// <summary>
+    /// Waits until the window system has answered a change of size, then shows one empty frame: the drawing area
+    /// takes the new size only once a frame has been shown, and the first real frame would otherwise be drawn into
+    /// a corner of it. A window system that never answers costs a tenth of a second.
+    /// </summary>
+    private static void AwaitSize(int w, int h)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.ElapsedMilliseconds < 100 && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != (w, h))
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The window follows the player's fullscreen setting, wherever it was changed (F11 or the settings panel).</summary>
@@ -48,22 +84,6 @@ internal sealed class WindowHabits
         // The windowed placement is the one the next launch comes back to, whichever way this one ends.
         if (!IsFullscreen) Remember();
         ToggleFullscreen();
-    }
-
-    /// <summary>
-    /// The drawing area takes a new size only once the window system has answered and a frame has been shown;
-    /// until then the first frame would be drawn at the old size into a corner, the rest black. So show empty
-    /// frames, a few at most, until the answer has come, before anything is drawn.
-    /// </summary>
-    private static void AwaitResize()
-    {
-        for (var i = 0; i < 10; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-            if (Raylib.IsWindowResized()) return;
-        }
     }
 
     /// <summary>Handles the host's keys; call once per frame.</summary>

@@ -41,6 +41,8 @@ public sealed class WindowedRunner
     // renderer, made once it is, uploads and then owns them.
     private readonly MeshStore meshes = new();
     private string? screenshotFailure;
+    // The size the window opens at: the one a returning player left, so the first frame needs no resize.
+    private int openWidth, openHeight;
 
     private readonly HostSettingsFile? settings;
     private readonly ReplayPlayback? replayOnly;
@@ -87,6 +89,8 @@ public sealed class WindowedRunner
 
     private int Run()
     {
+        var placement = WindowPlacement.Load(dataFolder);
+        (openWidth, openHeight) = WindowHabits.OpeningSize(placement);
         // Whether a window can open at all is asked on another thread, while this one readies what needs none.
         var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
@@ -106,7 +110,7 @@ public sealed class WindowedRunner
         var (reason, held) = checkedDisplay.GetAwaiter().GetResult();
         using var display = held;
         if (reason is not null) return NoWindow(reason, booted, ready);
-        if (!GameWindow.Open(DefaultWidth, DefaultHeight, Title, waits, samples, out multisampled))
+        if (!GameWindow.Open(openWidth, openHeight, Title, waits, samples, out multisampled))
             return NoWindow("the window could not be opened (no usable display or OpenGL 3.3 driver)", booted, ready);
         Parts? readied = null;
         try
@@ -114,7 +118,7 @@ public sealed class WindowedRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply(icon);
             readied = ready.GetAwaiter().GetResult();
-            return Loop(readied.Value, booted);
+            return Loop(readied.Value, booted, placement);
         }
         finally
         {
@@ -167,12 +171,12 @@ public sealed class WindowedRunner
         parts.Audio.Open();
         if (replayOnly is null) world.Boot(options.Scene);
         var first = replayOnly?.World ?? world;
-        parts.Visible.Collect(first.Scenes.Active, DefaultWidth, DefaultHeight);
+        parts.Visible.Collect(first.Scenes.Active, openWidth, openHeight);
         meshes.Prepare(parts.Visible.Batches);
-        UiRenderer.PrefetchFonts(first, parts.Fonts, DefaultWidth, DefaultHeight);
+        UiRenderer.PrefetchFonts(first, parts.Fonts, openWidth, openHeight);
     }
 
-    private int Loop(Parts parts, Task booted)
+    private int Loop(Parts parts, Task booted, WindowPlacement? placement)
     {
         var (audio, input, visible, fonts) = parts;
         var log = world.Log.WriteForUser;
@@ -183,7 +187,7 @@ public sealed class WindowedRunner
         var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
         var habits = new WindowHabits(dataFolder, world, devices);
-        habits.Restore();
+        habits.Restore(placement);
         var focus = new FocusPause(world);
         booted.GetAwaiter().GetResult();
         if (replayOnly is not null) StartWatching(replayOnly, scene, ui, ads);
@@ -281,7 +285,6 @@ public sealed class WindowedRunner
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         notice.PixelDensity = density;
-        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (watch is not null)
         {
@@ -299,7 +302,6 @@ public sealed class WindowedRunner
         notice.Draw(world, width, height);
         screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
-        scene.Shown(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Rendering;
@@ -24,7 +23,6 @@ public sealed class Camera : Component
     /// A world point in viewport coordinates: x and y from 0 to 1 across the view (0.5, 0.5 the centre, y up),
     /// z the distance in front of the camera in world units.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
@@ -36,7 +34,6 @@ public sealed class Camera : Component
     }
 
     /// <summary>The world point at viewport coordinates (x, y) and distance z in front of the camera.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var z = viewport.Z;

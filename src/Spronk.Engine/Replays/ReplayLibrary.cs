@@ -1,9 +1,11 @@
+using Spronk.Engine.Storage;
+
 namespace Spronk.Engine.Replays;
 
 /// <summary>
-/// The replays folder: every kept run is one file written atomically (a temporary file forced to disk, then
-/// renamed). The newest <see cref="KeepRecent"/> runs and each scene's best stay; older files go, so the
-/// folder stays bounded. Files that are not replays are left alone; damaged replays are dropped.
+/// The replays folder: every kept run is one file written by <see cref="AtomicFile"/>, as saved progress is. The
+/// newest <see cref="KeepRecent"/> runs and each scene's best stay; older files go, so the folder stays bounded.
+/// Files that are not replays are left alone (temporary files of other programs too); damaged replays are dropped.
 /// </summary>
 public sealed class ReplayLibrary
 {
@@ -107,8 +109,10 @@ public sealed class ReplayLibrary
             {
             }
         }
-        foreach (var stale in Directory.GetFiles(Folder, "*" + AtomicFile.TemporarySuffix)) TryDelete(stale);
     }
+
+    /// <summary>Removes what writes cut short by a kill left behind; call only while owning the data folder.</summary>
+    public static void RemoveLeftovers(string folder) => AtomicFile.RemoveLeftoversIn(folder, ReplayFile.Extension);
 
     private static bool Better(ReplaySummary a, ReplaySummary b) =>
         a.Info.End.Score > b.Info.End.Score || (a.Info.End.Score == b.Info.End.Score && a.Info.RecordedAt < b.Info.RecordedAt);

@@ -33,6 +33,8 @@ public sealed class ReplayService
     private IReplayRun? run;
     private bool keepAtFrameEnd, endAtFrameEnd, watchAfterEnd;
     private Replay? watchRequest;
+    private Replay? unwritten;
+    private string unwrittenName = "";
     private int kept;
 
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
@@ -112,15 +114,39 @@ public sealed class ReplayService
         return request;
     }
 
-    /// <summary>The host's quit path: the scene is being left, so its run is kept now.</summary>
-    public void EndRecording() => Finish();
+    /// <summary>The scene is being left outside a frame: its run is kept now, after the progress is saved.</summary>
+    public void EndRecording()
+    {
+        Finish();
+        WriteKept();
+    }
 
+    /// <summary>
+    /// The world's quit: the run is kept as the last frame left it, but its file waits for <see cref="WriteKept"/>,
+    /// after the leaving run has saved what it earned.
+    /// </summary>
+    internal void EndRecordingForQuit() => Finish();
+
+    /// <summary>
+    /// Writes the run kept last, once. The progress is saved first: on a nearly full disk the small file that keeps
+    /// the wallet and the scores gets the room before the larger replay.
+    /// </summary>
+    internal void WriteKept()
+    {
+        if (unwritten is not { } replay) return;
+        unwritten = null;
+        world.Prefs.SaveChanges();
+        Library?.Keep(replay, unwrittenName);
+    }
+
+    // The leaving run saves as its objects go: its file is written once they have (see OnSceneLoading).
     internal void OnSceneLeaving() => Finish();
 
     internal bool AllowSceneLoad() => Playback?.AllowLoad() ?? true;
 
     internal void OnSceneLoading(string sceneName)
     {
+        WriteKept();
         run = null;
         keepAtFrameEnd = endAtFrameEnd = watchAfterEnd = false;
         if (Playback is { } playback)
@@ -184,6 +210,7 @@ public sealed class ReplayService
             keepAtFrameEnd = false;
             Keep();
         }
+        WriteKept();
     }
 
     /// <summary>Where the world stands now, as a run's end.</summary>
@@ -205,7 +232,8 @@ public sealed class ReplayService
         var info = new ReplayInfo(catalog.GameVersion, catalog.RulesVersion, scene, run.ReplayMode, startedAt, seed, seconds,
             CaptureEnd(frameCount));
         LastRun = new Replay(info, start, frames.ToArray(), checkpoints.ToArray());
-        Library?.Keep(LastRun, fileName);
+        unwritten = LastRun;
+        unwrittenName = fileName;
     }
 
     private static string Slug(string name)

@@ -28,7 +28,8 @@ public static class WindowedGame
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var game = Path.Combine(AppContext.BaseDirectory, "spronk.dll");
-        var virtualDisplay = !HasDisplay && XvfbRun is not null && environment is null;
+        // A test that takes the display away runs without one; any other environment still gets a virtual one.
+        var virtualDisplay = !HasDisplay && XvfbRun is not null && (environment is null || !environment.ContainsKey("DISPLAY"));
         var info = new ProcessStartInfo(virtualDisplay ? XvfbRun! : dotnet)
         {
             UseShellExecute = false,

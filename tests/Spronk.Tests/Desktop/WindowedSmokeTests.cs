@@ -52,6 +52,23 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.Equal(0f, pixels.Share(new UiBox(0f, 350f, 900f, 1f), p => p.R + p.G + p.B == 0));
     }
 
+    [SwapFact]
+    public void A_returning_player_sees_the_scene_in_the_first_frame_shown()
+    {
+        // raylib swaps once while the window is still hidden; each frame drawn is one more. A size that needs
+        // changing (fullscreen here) costs one empty frame, the one the drawing area needs to take it.
+        foreach (var (width, height, fullscreen, swaps) in new[] { (540, 960, false, 2), (900, 700, false, 2), (540, 960, true, 3) })
+        {
+            new WindowPlacement(0, 0, width, height, false).Save(folder);
+            File.WriteAllText(Path.Combine(folder, "settings.json"), $"{{\"fullscreen\": {(fullscreen ? "true" : "false")}}}");
+
+            var (code, stderr, swapped) = SwapCounter.Run("--frames", "1", "--data-dir", folder);
+
+            Assert.True(code == 0, stderr);
+            Assert.True(swaps == swapped, $"{width}x{height}, fullscreen {fullscreen}: {swapped} swaps");
+        }
+    }
+
     [WindowFact]
     public void The_windowed_placement_outlives_a_launch_that_stays_windowed_or_fullscreen()
     {

@@ -42,6 +42,29 @@ public class GameOverFeelTests
     }
 
     [Fact]
+    public void The_best_row_holds_the_old_best_until_the_count_passes_it_and_the_badge_comes_only_then()
+    {
+        const int oldBest = 3;
+        var h = ScoreThenLose(best: oldBest, seconds: 8);
+        var score = h.Run().point;
+        Assert.True(score > oldBest + 1, $"the run scored {score}");
+        var frames = new List<(int Score, int Best, bool Badge)>();
+        for (var i = 0; i < 90; i++)
+        {
+            h.Step();
+            frames.Add((int.Parse(h.Text("CurrentDistanceText")), int.Parse(h.Text("BestDistanceText")), h.Active("NewBest")));
+        }
+
+        Assert.Contains(frames, f => f.Score <= oldBest); // the count starts below the old best...
+        foreach (var (shown, best, badge) in frames)
+        {
+            Assert.Equal(Math.Max(oldBest, shown), best); // ...where the Best row waits, then follows it
+            Assert.Equal(shown > oldBest, badge);
+        }
+        Assert.Equal((score, score, true), frames[^1]);
+    }
+
+    [Fact]
     public void With_reduced_motion_the_card_and_the_new_best_stand_still()
     {
         var h = ScoreThenLose(best: 1, reducedMotion: true).Step(2);

@@ -44,6 +44,23 @@ public class StoreTests
     }
 
     [Theory]
+    [InlineData(750, "BuyButton1", 0, "You need 250 more")]
+    [InlineData(1500, "BuyButton3", 0, "You need 1500 more")]
+    [InlineData(0, "BuyButton2", 1990, "You need 10 more")] // a video paid out while the card was open
+    [InlineData(1990, "BuyButton2", 2000, "You have enough now")]
+    public void The_refusal_says_how_many_more_the_price_needs_and_keeps_count_as_the_wallet_grows(int wallet, string buy,
+        int later, string shown)
+    {
+        var h = OpenStore(wallet).Click(buy).Step();
+        Assert.True(h.Active("NotEnoughVideoButton") && h.Active("NotEnoughPlayButton"));
+        if (later > 0) h.World.Prefs.SetInt(PrefKeys.Diamond, later);
+        Assert.Equal(shown, h.Step().Text("Shortfall"));
+        // The way to collect them leads straight into a run.
+        h.Click("NotEnoughPlayButton").Step(3);
+        Assert.Equal(SceneNames.BoatEndless, h.World.Scenes.ActiveName);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1500)]
     [InlineData(2999)]
@@ -58,7 +75,7 @@ public class StoreTests
         var card = h.Find("NotEnoughCard")!;
         var texts = Descendants(card.Transform).Where(t => t.Owner.GetComponent<Spronk.Engine.UI.Label>() is not null)
             .Select(t => t.Owner.GetComponent<Spronk.Engine.UI.UiRect>()!.Layout()).ToList();
-        Assert.Equal(4, texts.Count);
+        Assert.Equal(7, texts.Count); // title, "You have", wallet, shortfall and the three buttons' captions
         var cardBox = card.GetComponent<Spronk.Engine.UI.UiRect>()!.Layout();
         for (var i = 0; i < texts.Count; i++)
         {

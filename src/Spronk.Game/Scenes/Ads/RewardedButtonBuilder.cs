@@ -33,12 +33,8 @@ public static class RewardedButtonBuilder
         // Greyed until the video service says it is ready, so the button lights up once instead of blinking.
         root.AddComponent<Button>().Interactable = false;
         root.AddComponent<RewardedAdsButton>();
-        Icon(scene, "Gem", root.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 75f, 0f, 80f).Anchor(0f, 0.5f);
-        // The caption fills the button right of the gem.
-        var caption = Caption(scene, root.Transform, "Watch a video: +10", 52f);
-        var rect = caption.Owner.GetComponent<UiRect>()!;
-        rect.Position = new(50f, 0f);
-        rect.Size = new(-120f, 0f);
+        IconBeside(scene, root.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), "Watch a video: +10", 52f, Size.X, 80f, 35f, 16f)
+            .Rimmed(Color.Hex("#8E44FF"));
         return root;
     }
 }

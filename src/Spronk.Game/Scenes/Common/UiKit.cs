@@ -70,11 +70,23 @@ internal static class UiKit
     public static Label Caption(Scene scene, Transform parent, string text, float size) =>
         Stretch(scene, "Text", parent).Write(text, size);
 
-    /// <summary>Dark text without a shadow, for white cards.</summary>
+    /// <summary>Dark text without a shadow or outline, for white cards and light faces.</summary>
     public static Label Ink(this Label label, Color? color = null)
     {
         label.Color = color ?? InkColor;
         label.Shadow = false;
+        label.Outline = Color.Clear;
+        return label;
+    }
+
+    /// <summary>
+    /// White text rimmed in a deep shade of the face it sits on: a bright face alone gives white only 2 to 3 : 1,
+    /// the rim holds every caption above 4.5 : 1.
+    /// </summary>
+    public static Label Rimmed(this Label label, Color face)
+    {
+        label.Outline = face.Shade(0.5f);
+        label.OutlineWidth = 0.05f;
         return label;
     }
 
@@ -90,8 +102,33 @@ internal static class UiKit
     {
         var obj = Element(scene, name, parent, x, y, w, h);
         obj.Fill(color, radius: Math.Min(h / 2f, 44f), edge: 12f);
-        if (caption.Length > 0) Caption(scene, obj.Transform, caption, font);
+        if (caption.Length > 0)
+        {
+            var label = Caption(scene, obj.Transform, caption, font).Rimmed(color);
+            // Clear of the rounded ends, however large the player's UI scale makes the text.
+            label.Owner.GetComponent<UiRect>()!.Size = new Vector2(-2f * CaptionInset, 0f);
+        }
         return obj.AddComponent<Button>();
+    }
+
+    private const float CaptionInset = 22f;
+
+    /// <summary>
+    /// An icon and its label laid out as one across a face <paramref name="width"/> wide: the icon at the left,
+    /// a gap, and the label's box taking the rest, so the text, which shrinks to its box, never reaches the icon.
+    /// </summary>
+    public static Label IconBeside(Scene scene, Transform face, UiShape shape, Color iconColor, string text, float font,
+        float width, float iconSize = 70f, float pad = 40f, float gap = 16f)
+    {
+        var left = -width / 2f + pad;
+        Icon(scene, shape == UiShape.Gem ? "Gem" : shape.ToString(), face, shape, iconColor, left + iconSize / 2f, 0f, iconSize);
+        var from = left + iconSize + gap;
+        var to = width / 2f - pad / 2f;
+        var label = Caption(scene, face, text, font);
+        var rect = label.Owner.GetComponent<UiRect>()!;
+        rect.Position = new Vector2((from + to) / 2f, 0f);
+        rect.Size = new Vector2(to - from - width, 0f);
+        return label;
     }
 
     public static SceneObject Icon(Scene scene, string name, Transform? parent, UiShape shape, Color color, float x, float y, float size)

@@ -2,6 +2,7 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
+using Tallbeck.Spronk.Scenes.Common;
 using Tallbeck.Spronk.Scenes.Modes;
 using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
@@ -24,6 +25,9 @@ public static class FailPanelBuilder
         var panel = Overlay(scene, "FailPanel", 10, Color.Hex("#0B1B2B").WithAlpha(0.55f));
         var script = AttachScript(panel, modeScene);
         var card = Card(scene, "FailCard", panel.Transform, 0f, 20f, 880f, 1200f);
+        // First on the card, so the numbers and the badge stand over its stars.
+        var burst = Bursts.Build(scene, "NewBestBurst", card.Transform, 0f, -300f, 16, 64f, 420f, UiShape.Star,
+            Color.Hex("#FFB703"), Color.Hex("#FFD166"), Color.Hex("#FF8C42"));
 
         var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -600f, 700f, 160f);
         ribbon.Fill(accent, radius: 60f, edge: 14f);
@@ -39,6 +43,8 @@ public static class FailPanelBuilder
 
         // Ten digits fit every number without touching its caption: captions left of the middle, numbers right of it.
         script.BestDistanceText = Row(scene, card.Transform, "Best", UiShape.Star, Color.Hex("#FFB703"), Color.Hex("#FFF3D6"), -50f);
+        cheer.best = script.BestDistanceText;
+        cheer.burst = burst;
         script.CurrentDiamondsText = Row(scene, card.Transform, "Diamonds", UiShape.Gem, Color.Hex("#4CE0FF"), Color.Hex("#E0F7FF"), 100f);
 
         var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 300f, 660f, 180f, 84f);

@@ -18,6 +18,9 @@ public static class MainMenuScene
     private static readonly Color Sun = Color.Hex("#FFD166");
     private static readonly Color Off = Color.Hex("#9AA5B1");
 
+    /// <summary>Text straight on the sky: dark enough for 4.5 : 1 against it.</summary>
+    private static readonly Color SkyInk = Color.Hex("#14324A");
+
     /// <summary>The corners' toggles and wallet grow a little in landscape windows, where the fit follows the height.</summary>
     private const float TopBarBoost = 1.25f;
 
@@ -77,15 +80,15 @@ public static class MainMenuScene
     /// <summary>Toggles at the top left, the wallet with its diamond and the diamond grant at the top right.</summary>
     private static void TopBar(Scene scene, Transform root, UIManager2 ui)
     {
-        ui.soundON = Toggle(scene, root, "SoundOnButton", UiShape.Speaker, "Music", Orange, 100f);
-        ui.soundOFF = Toggle(scene, root, "SoundOffButton", UiShape.Speaker, "Music off", Off, 100f);
-        ui.tutoON = Toggle(scene, root, "TutoOnButton", UiShape.Hint, "Hint", Color.Hex("#06D6A0"), 250f);
-        ui.tutoOFF = Toggle(scene, root, "TutoOffButton", UiShape.Hint, "Hint off", Off, 250f);
+        ui.soundON = Toggle(scene, root, "SoundOnButton", UiShape.Speaker, "Music", Orange, ToggleX(0));
+        ui.soundOFF = Toggle(scene, root, "SoundOffButton", UiShape.Speaker, "Music off", Off, ToggleX(0));
+        ui.tutoON = Toggle(scene, root, "TutoOnButton", UiShape.Hint, "Hint", Color.Hex("#06D6A0"), ToggleX(1));
+        ui.tutoOFF = Toggle(scene, root, "TutoOffButton", UiShape.Hint, "Hint off", Off, ToggleX(1));
         var settings = SettingsPanel.Build(scene, SettingsPanel.MenuLayer);
-        Toggle(scene, root, "SettingsButton", UiShape.Gear, "Settings", Color.Hex("#4D96FF"), 400f)
+        Toggle(scene, root, "SettingsButton", UiShape.Gear, "Settings", Color.Hex("#4D96FF"), ToggleX(2))
             .OnClick(settings, nameof(SettingsMenu.Open), settings.Open);
         var bestRuns = BestRunsPanel.Build(scene, root);
-        Toggle(scene, root, "BestRunsButton", UiShape.Star, "Best runs", Color.Hex("#9B5DE5"), 600f)
+        Toggle(scene, root, "BestRunsButton", UiShape.Star, "Best runs", Color.Hex("#9B5DE5"), ToggleX(3))
             .OnClick(bestRuns, nameof(BestRuns.Open), bestRuns.Open);
         // The shown button of a pair swaps with its twin, so the menu always shows the current choice.
         ui.soundON.OnClick(ui, nameof(UIManager2.Soundon), ui.Soundon).Switches(ui.soundOFF.Owner, ui.soundON.Owner);
@@ -95,7 +98,7 @@ public static class MainMenuScene
 
         var wallet = Pill(scene, "Wallet", root, Color.Black.WithAlpha(0.25f), -270f, 90f, 300f, 104f).Anchor(1f, 0f);
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -100f, 0f, 76f);
-        ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 30f, 0f, 200f, 90f);
+        ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 45f, 0f, 190f, 90f);
         ui.diamondTextUI2f.Owner.AddComponent<NumberPop>();
         var grant = Button(scene, "AdDiamondsButton", root, "+", Color.Hex("#5BC236"), -70f, 90f, 92f, 92f, 72f)
             .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
@@ -104,14 +107,24 @@ public static class MainMenuScene
         grant.Owner.GetComponent<UiRect>()!.LandscapeBoost = TopBarBoost;
     }
 
+    /// <summary>
+    /// The toggles stand one caption's width apart, so "Music off" never runs into "Hint off", and the last ends
+    /// before the wallet (660 units from the left).
+    /// </summary>
+    private const float ToggleSpacing = 165f;
+
+    private static float ToggleX(int slot) => 85f + slot * ToggleSpacing;
+
     private static Button Toggle(Scene scene, Transform root, string name, UiShape icon, string caption, Color color, float x)
     {
         var button = Button(scene, name, root, "", color, x, 90f, 120f, 120f);
         button.Owner.Anchor(0f, 0f);
         button.Owner.GetComponent<Panel>()!.Shape = UiShape.Circle;
         Icon(scene, "Icon", button.Owner.Transform, icon, Color.White, 0f, 0f, 70f);
-        // 40 units stay above 12 pixels down to an 800 × 600 window.
-        Text(scene, "Caption", button.Owner.Transform, caption, 40f, 0f, 92f, 220f, 50f);
+        // 40 units stay above 12 pixels down to an 800 × 600 window. Dark ink with a light rim reads on the pale sky.
+        var label = Text(scene, "Caption", button.Owner.Transform, caption, 40f, 0f, 92f, ToggleSpacing - 10f, 50f).Ink(SkyInk);
+        label.Outline = Color.White.WithAlpha(0.85f);
+        label.OutlineWidth = 0.08f;
         button.Owner.GetComponent<UiRect>()!.LandscapeBoost = TopBarBoost;
         return button;
     }
@@ -130,7 +143,7 @@ public static class MainMenuScene
             Portraits.Draw(scene, i, look.Transform, 0.53f);
             chosen.marks.Add(look);
         }
-        var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 240f);
+        var title = Text(scene, "Title", root, "Spronk", 230f, 0f, -565f, 1000f, 220f);
         title.Outline = Color.Hex("#1E6F8F");
         title.OutlineWidth = 0.05f;
         // Dark on the pale sky, and clear of the title's descender.
@@ -192,9 +205,8 @@ public static class MainMenuScene
 
     private static void BottomRow(Scene scene, Transform root, UIManager2 ui, SceneObject storePanel, MenuLayout layout)
     {
-        var store = Button(scene, "StoreButton", root, "Characters", Sun, 0f, 685f, 620f, 150f, 72f).Switches(storePanel, null);
-        store.Owner.GetComponentInChildren<Label>()!.Ink();
-        Icon(scene, "Star", store.Owner.Transform, UiShape.Star, Orange, -250f, 0f, 70f);
+        var store = Button(scene, "StoreButton", root, "", Sun, 0f, 685f, 620f, 150f).Switches(storePanel, null);
+        IconBeside(scene, store.Owner.Transform, UiShape.Star, Orange, "Characters", 72f, 620f).Ink();
         layout.places.Add(new(store.Owner.GetComponent<UiRect>()!, new(0f, 685f), 0.25f, new(0f, 215f)));
 
         var more = scene.Create("MoreGames").AddComponent<OpenMoreGames>();
@@ -202,7 +214,7 @@ public static class MainMenuScene
         {
             Button(scene, "MoreGamesButton", root, "More games", Color.Hex("#4D96FF"), -340f, 850f, 300f, 110f, 46f)
                 .OnClick(more, nameof(OpenMoreGames.OnClicked), more.OnClicked),
-            Button(scene, "DeveloperButton", root, "Developer", Color.Hex("#4D96FF"), 0f, 850f, 300f, 110f, 46f)
+            Button(scene, "DeveloperButton", root, "Our studio", Color.Hex("#4D96FF"), 0f, 850f, 300f, 110f, 46f)
                 .OnClick(ui, nameof(UIManager2.OnStore), ui.OnStore),
             Button(scene, "QuitButton", root, "Quit", Color.Hex("#EF476F"), 340f, 850f, 300f, 110f, 46f)
                 .OnClick(ui, nameof(UIManager2.EXITfUNCTION), ui.EXITfUNCTION),

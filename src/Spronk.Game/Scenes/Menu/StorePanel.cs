@@ -2,6 +2,7 @@ using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Spronk.Engine.UI;
 using Tallbeck.Spronk.Scenes.Ads;
+using Tallbeck.Spronk.Scenes.Common;
 using static Tallbeck.Spronk.Scenes.Common.UiKit;
 
 namespace Tallbeck.Spronk.Scenes.Menu;
@@ -18,12 +19,12 @@ internal static class StorePanel
     {
         var panel = Overlay(scene, "StorePanel", 20, Color.Hex("#0B1B2B").WithAlpha(0.6f));
         var card = Card(scene, "StoreCard", panel.Transform, 0f, 0f, 1010f, 1360f);
-        Text(scene, "Title", card.Transform, "Characters", 100f, 0f, -580f, 900f, 130f).Ink();
+        Text(scene, "Title", card.Transform, "Characters", 100f, 0f, -590f, 900f, 120f).Ink();
         Text(scene, "Subtitle", card.Transform, "Who bounces in every mode?", 46f, 0f, -490f, 900f, 60f).Ink(Muted);
 
         var wallet = Pill(scene, "StoreWallet", card.Transform, Color.Hex("#E0F7FF"), -110f, -380f, 420f, 104f);
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -140f, 0f, 70f);
-        ui.diamondTextUI2 = Text(scene, "StoreWalletText", wallet.Transform, "0", 64f, 30f, 0f, 300f, 90f).Ink();
+        ui.diamondTextUI2 = Text(scene, "StoreWalletText", wallet.Transform, "0", 64f, 50f, 0f, 280f, 90f).Ink();
         ui.diamondTextUI2.Owner.AddComponent<NumberPop>();
         Button(scene, "StoreAdDiamondsButton", card.Transform, "+1000", Color.Hex("#5BC236"), 270f, -380f, 240f, 104f, 52f)
             .OnClick(ui, nameof(UIManager2.AdDiamonds), ui.AdDiamonds);
@@ -31,20 +32,22 @@ internal static class StorePanel
         var store = menu.Owner.AddComponent<Store>();
         var mark = menu.Owner.AddComponent<ChosenCharacterMark>();
         var looks = menu.Owner.AddComponent<StoreLooks>();
+        var cheer = menu.Owner.AddComponent<UnlockCheer>();
         store.locks.Add(Hidden(scene.Create("Lock0", card.Transform)));
-        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, looks, i);
+        for (var i = 0; i < 4; i++) Character(scene, card.Transform, store, mark, looks, cheer, i);
 
         Text(scene, "Note", card.Transform, "Collect diamonds on every run to unlock more friends.", 40f, 0f, 270f, 900f, 60f).Ink(Muted);
         Button(scene, "StoreBackButton", card.Transform, "Back", Color.Hex("#4D96FF"), 0f, 570f, 460f, 130f, 64f)
             .Switches(null, panel).Cancels();
-        RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
+        var video = RewardedButtonBuilder.Build(scene, card.Transform, RewardedButtonBuilder.TagFor(SceneNames.MainMenu), new(0f, 405f));
 
-        store.NotEnoughDiamonds = NotEnoughCard(scene, ui);
+        store.NotEnoughDiamonds = NotEnoughCard(scene, ui, video.GetComponent<RewardedAdsButton>()!);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, StoreLooks looks, int index)
+    private static void Character(Scene scene, Transform card, Store store, ChosenCharacterMark mark, StoreLooks looks,
+        UnlockCheer cheer, int index)
     {
         var x = -360f + index * 240f;
         var cell = Element(scene, "Character" + index, card, x, -60f, 230f, 560f);
@@ -75,6 +78,7 @@ internal static class StorePanel
         looks.priceFaces.Add(buy.Owner.GetComponent<Panel>()!);
         looks.priceTexts.Add(buy.Owner.Transform.Children.First(c => c.Owner.Name == "Price").Owner.GetComponent<Label>()!);
         store.locks.Add(LockVisual(scene, portrait.Transform, index));
+        UnlockMoment(scene, cell.Transform, portrait, cheer);
         switch (index)
         {
             case 1: (store.UnlockedButton1, store.BuyButton1) = (unlocked.Owner, buy.Owner); break;
@@ -89,9 +93,9 @@ internal static class StorePanel
     private static Button BuyButton(Scene scene, Transform cell, int index)
     {
         var buy = Button(scene, "BuyButton" + index, cell, "", Gold, 0f, 150f, 210f, 110f);
-        Icon(scene, "Gem", buy.Owner.Transform, UiShape.Gem, Gem, -62f, 0f, 50f);
-        Text(scene, "Price", buy.Owner.Transform, (1000 * index).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            48f, 22f, 0f, 140f, 90f).Ink();
+        var price = IconBeside(scene, buy.Owner.Transform, UiShape.Gem, Gem,
+            (1000 * index).ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, 210f, 50f, 22f, 8f).Ink();
+        price.Owner.Name = "Price";
         return buy;
     }
 
@@ -102,6 +106,18 @@ internal static class StorePanel
         shade.Fill(Color.Hex("#16324F").WithAlpha(0.55f), UiShape.Circle);
         Icon(scene, "Padlock", shade.Transform, UiShape.Lock, Color.White, 0f, 0f, 90f);
         return shade;
+    }
+
+    /// <summary>What the unlock cheer moves: the portrait, a padlock to throw off it, sparkles and "Unlocked!".</summary>
+    private static void UnlockMoment(Scene scene, Transform cell, SceneObject portrait, UnlockCheer cheer)
+    {
+        cheer.portraits.Add(portrait.GetComponent<UiRect>()!);
+        cheer.sparkles.Add(Bursts.Build(scene, "Sparkles", cell, 0f, -110f, 10, 30f, 170f, UiShape.Gem, Gem, Gold, Color.White));
+        cheer.padlocks.Add(Icon(scene, "FlyingPadlock", cell, UiShape.Lock, Color.White, 0f, -110f, 90f).GetComponent<UiRect>()!);
+        var banner = Text(scene, "Unlocked", cell, "Unlocked!", 46f, 0f, -235f, 230f, 60f);
+        banner.Outline = Color.Hex("#0B6E4F");
+        banner.OutlineWidth = 0.09f;
+        cheer.banners.Add(banner);
     }
 
     private static void BindChoose(Button button, Store store, int index)
@@ -125,19 +141,30 @@ internal static class StorePanel
     }
 
     /// <summary>
-    /// The refusal: a small card over the store with the wallet and an OK that dismisses it. The wallet has a row of
-    /// its own under its caption, wide enough for ten digits, so no wallet can run into the words beside it.
+    /// The refusal: a small card over the store with the wallet, how many diamonds are missing and the ways to get
+    /// them (a video, or a run to collect them), and an OK that dismisses it. The wallet has a row of its own under
+    /// its caption, wide enough for ten digits, so no wallet can run into the words beside it.
     /// </summary>
-    private static SceneObject NotEnoughCard(Scene scene, UIManager2 ui)
+    private static SceneObject NotEnoughCard(Scene scene, UIManager2 ui, RewardedAdsButton video)
     {
         var overlay = Overlay(scene, "NotEnoughDiamonds", 30, Color.Black.WithAlpha(0.35f));
-        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 660f);
-        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -220f, 720f, 90f).Ink();
-        Text(scene, "YouHave", card.Transform, "You have", 46f, 0f, -120f, 600f, 64f).Ink(Muted);
-        var wallet = Pill(scene, "NotEnoughWallet", card.Transform, Color.Hex("#E0F7FF"), 0f, -10f, 620f, 116f);
+        var card = Card(scene, "NotEnoughCard", overlay.Transform, 0f, 0f, 780f, 1000f);
+        Text(scene, "Title", card.Transform, "Not enough diamonds", 66f, 0f, -410f, 720f, 90f).Ink();
+        Text(scene, "YouHave", card.Transform, "You have", 46f, 0f, -310f, 600f, 64f).Ink(Muted);
+        var wallet = Pill(scene, "NotEnoughWallet", card.Transform, Color.Hex("#E0F7FF"), 0f, -200f, 620f, 116f);
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Gem, -240f, 0f, 76f);
         ui.diamondTextUI2a = Text(scene, "NotEnoughWalletText", wallet.Transform, "0", 60f, 50f, 0f, 460f, 100f).Ink();
-        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 190f, 360f, 130f, 64f)
+        var note = overlay.AddComponent<ShortfallNote>();
+        note.text = Text(scene, "Shortfall", card.Transform, "", 54f, 0f, -80f, 720f, 76f).Ink(Color.Hex("#B4233C"));
+
+        var watch = Button(scene, "NotEnoughVideoButton", card.Transform, "", Color.Hex("#8E44FF"), 0f, 60f, 640f, 130f);
+        IconBeside(scene, watch.Owner.Transform, UiShape.Gem, Gem, "Watch a video: +10", 48f, 640f).Rimmed(Color.Hex("#8E44FF"));
+        var shortcut = watch.Owner.AddComponent<VideoShortcut>();
+        shortcut.video = video;
+        watch.OnClick(shortcut, nameof(VideoShortcut.Watch), shortcut.Watch);
+        Button(scene, "NotEnoughPlayButton", card.Transform, "Collect them in a run", Color.Hex("#1E8FB5"), 0f, 210f, 640f, 130f, 48f)
+            .OnClick(ui, nameof(UIManager2.spronk), ui.spronk);
+        Button(scene, "NotEnoughOkButton", card.Transform, "OK", Green, 0f, 380f, 360f, 130f, 64f)
             .Switches(null, overlay).Cancels().Primary();
         overlay.SetActive(false);
         return overlay;

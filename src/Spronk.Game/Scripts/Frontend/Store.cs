@@ -49,6 +49,7 @@ public sealed class Store : Behaviour
         var price = 1000 * k;
         if (Util.GetDiamond() < price)
         {
+            NotEnoughDiamonds.GetComponent<ShortfallNote>()!.price = price;
             NotEnoughDiamonds.SetActive(true);
             World.Log.Write("Not Enough Diamonds");
             return;

@@ -14,7 +14,8 @@ public sealed class StoreLooks : Behaviour
     public override bool TakesPartInPlay => false;
 
     private static readonly Color Unaffordable = Color.Hex("#C5CDD6");
-    private static readonly Color UnaffordableInk = Color.Hex("#7A8794");
+    // 4.7 : 1 on the greyed face: a price out of reach still reads.
+    private static readonly Color UnaffordableInk = Color.Hex("#4A5561");
     private const string Choose = "Choose";
     private const string Chosen = "Chosen";
 
