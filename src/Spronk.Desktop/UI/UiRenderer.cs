@@ -37,6 +37,7 @@ internal sealed class UiRenderer
             var look = LookOf(rect, scale);
             var panel = rect.Owner.GetComponent<Panel>();
             if (panel is not null) DrawPanel(panel, box, scale, look);
+            if (rect.Owner.GetComponent<UiChart>() is { } chart) ChartPainter.Draw(chart, box, scale);
             if (label is not null) DrawLabel(label, box, scale, look);
         }
     }
