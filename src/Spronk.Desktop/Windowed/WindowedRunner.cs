@@ -95,8 +95,9 @@ public sealed class WindowedRunner
         var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
         var icon = WindowIcon.Paint();
-        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too: the
+        // player hears of a missing sound device or window from the game itself, in one line.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // The world, where it is still being made, and what needs it are readied on another thread too, and the
         // first scene is built there, music and all, once a window can open: this one opens the window meanwhile.
         var ready = Task.Run(Ready);
