@@ -1,8 +1,13 @@
 using Spronk.Desktop.CommandLine;
+using Spronk.Desktop.Platform;
 
 namespace Spronk.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Launcher.Run(args, Console.Out, Console.Error);
+    }
 }
