@@ -129,7 +129,7 @@ internal sealed class VisibleShapes
             !view.ClearOfFog(centre, radius));
     }
 
-    private static Camera? FindCamera(Scene scene)
+    internal static Camera? FindCamera(Scene scene)
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)

@@ -33,6 +33,7 @@ public sealed class WindowedRunner
     private readonly string dataFolder;
     private readonly QuitSignals signals;
     private readonly FramePacer pacer = new();
+    private readonly RenderScale renderScale = new();
     private readonly Stopwatch clock = new();
     private int vsync;
     private bool multisampled;
@@ -178,7 +179,7 @@ public sealed class WindowedRunner
     {
         var (audio, input, visible, fonts) = parts;
         var log = world.Log.WriteForUser;
-        using var scene = new SceneRenderer(visible, meshes);
+        using var scene = new SceneRenderer(visible, meshes, multisampled);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
         var painter = new FramePainter(world, scene, ui, ads);
@@ -204,8 +205,9 @@ public sealed class WindowedRunner
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
+            var interval = (now - last).TotalSeconds;
             // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
-            var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
+            var step = options.FixedStep ?? grid.Next((float)interval);
             last = now;
 
             width = Raylib.GetScreenWidth();
@@ -243,10 +245,22 @@ public sealed class WindowedRunner
             if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
-            pacer.Wait(FrameRate());
+            var rate = FrameRate();
+            Rescale(scene, interval, (clock.Elapsed - now).TotalSeconds, rate);
+            pacer.Wait(rate);
         }
         if (replayOnly is null) habits.Save();
         return code;
+    }
+
+    /// <summary>Lets the render scale judge the frame just shown; the log hears of each change.</summary>
+    private void Rescale(SceneRenderer scene, double interval, double busy, int rate)
+    {
+        var before = renderScale.Changes;
+        renderScale.Frame(interval, busy, rate, world.Display.RenderScale == RenderScaleChoice.Auto);
+        if (renderScale.Changes == before) return;
+        scene.Scale = renderScale.Value;
+        world.Log.Write($"Render scale: {renderScale.Value * 100:F1} % of the window for the 3D world");
     }
 
     private bool StillLeaving()
