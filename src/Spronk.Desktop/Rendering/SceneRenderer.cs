@@ -53,7 +53,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
-        shader.Begin(env, eye);
+        // The clock wraps now and then, so the patterns keep their precision in a long session.
+        shader.Begin(env, eye, (float)(scene.World.Time.Time % 3600.0));
         // Opaque surfaces cover what is behind them: blending them would only read back the colours they replace.
         Rlgl.DisableColorBlend();
         DrawAll(visible.Opaque, viewProjection);
@@ -77,7 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var item = ref list[i];
             var mesh = meshes[item.Mesh];
             shader.UseFog(item.Fogged);
-            shader.SetSurface(item.Color, item.Unlit);
+            shader.SetSurface(item.Color, item.Unlit, item.Pattern);
             shader.SetTransform(item.Model, viewProjection);
             if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
             if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);

@@ -231,14 +231,15 @@ internal sealed class SceneryBatches
 
     /// <summary>
     /// Opaque shapes under <paramref name="t"/>, each with its placement relative to <paramref name="t"/>'s parent
-    /// frame, and every object they were placed through.
+    /// frame, and every object they were placed through; a patterned one stays a lone shape, since merged meshes
+    /// carry plain colours.
     /// </summary>
     private static void Gather(Transform t, Matrix4x4 below, List<(ShapeRenderer, Matrix4x4)> into, List<Transform> placed)
     {
         if (!t.Owner.ActiveInHierarchy) return;
         placed.Add(t);
         foreach (var c in t.Owner.Components)
-            if (c is ShapeRenderer { Material: not null, Transparent: false, Lift: 0f } r)
+            if (c is ShapeRenderer { Material.Pattern: SurfacePattern.None, Transparent: false, Lift: 0f } r)
                 into.Add((r, Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * below));
         foreach (var child in t.Children) Gather(child, LocalMatrix(child) * below, into, placed);
     }

@@ -38,7 +38,7 @@ internal static class ModeSceneBuilder
         camera.Owner.AddComponent<CameraNudge>().feel = feel;
         var shadow = Look.Shadow(scene);
         Look.LandingCue(scene, player, shadow);
-        var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
+        var hud = ModeHud.Build(scene, plan.AddCountdown is not null, plan.Mode.IsChallenge);
         var material = Look.PlatformMaterial(theme);
         var failPanel = FailPanelBuilder.Build(scene, plan);
 
@@ -62,7 +62,8 @@ internal static class ModeSceneBuilder
         // The fail contact: anything tagged "Fail" the character bumps into brings up the panel.
         player.Owner.AddComponent<PlayerFail>().FailPanel = failPanel;
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
-        if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
+        if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel).bonus = hud.TimerBonus!;
+        if (hud.SpeedChip is { } chip) chip.GetComponent<SpeedChip>()!.run = run;
         failPanel.GetComponent<NewBestCheer>()!.run = run;
         hud.Diamond.Owner.Transform.Parent!.Owner.GetComponent<HudPops>()!.run = run;
         failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
@@ -83,7 +84,7 @@ internal static class ModeSceneBuilder
         {
             // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            Look.Character(scene, i, character.Transform, plan.Theme);
+            Look.Character(scene, i, character.Transform);
             character.SetActive(false);
             characters.Add(character);
         }
@@ -136,12 +137,15 @@ internal static class ModeSceneBuilder
         return root;
     }
 
-    private static void Countdown(ModeScenePlan plan, RunController run, Label timer, SceneObject failPanel)
+    private static CountdownCues Countdown(ModeScenePlan plan, RunController run, Label timer, SceneObject failPanel)
     {
         var countdown = plan.AddCountdown!(timer.Owner);
         countdown.timerUI = timer;
         countdown.GameOverPanel = failPanel;
         countdown.countDownStartValue = plan.CountdownStart;
         run.timetrialText = timer.Owner;
+        var cues = timer.Owner.AddComponent<CountdownCues>();
+        cues.countdown = countdown;
+        return cues;
     }
 }

@@ -18,16 +18,10 @@ internal static class Characters
     /// <summary>The face looks toward −Z, the side the run camera sees.</summary>
     private const float Front = -1f;
 
-    /// <summary>
-    /// The chick's yellow all but vanishes on golden hay, so on the meadow it wears a paler cream that the bales
-    /// (and its own orange beak and wings) set off.
-    /// </summary>
-    private const string ChickOnHay = "#FFF6D5";
-
-    public static void Build(Scene scene, int index, Transform root, Theme theme = Theme.Boat)
+    /// <summary>The same colours in both themes, so the character a player picked in the store is the one that runs.</summary>
+    public static void Build(Scene scene, int index, Transform root)
     {
-        var colour = index == 2 && theme == Theme.Cow ? ChickOnHay : BodyColors[Math.Clamp(index, 0, 3)];
-        var body = Parts.Lit("character" + index, colour);
+        var body = Parts.Lit("character" + index, BodyColors[Math.Clamp(index, 0, 3)]);
         var ink = Parts.Glow("eyes", "#1D1A2F");
         switch (index)
         {

@@ -31,7 +31,7 @@ public static class Look
     }
 
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
-    public static void Character(Scene scene, int index, Transform root, Theme theme) => Characters.Build(scene, index, root, theme);
+    public static void Character(Scene scene, int index, Transform root) => Characters.Build(scene, index, root);
 
     /// <summary>Height of a character's feet under its root: the edge the cow-theme tumble tips over.</summary>
     public const float CharacterFeetHeight = Characters.FeetHeight;
