@@ -8,15 +8,17 @@ namespace Spronk.Desktop.UI;
 /// draw the same pixels, and the kept menu picture (<see cref="UiChangeTracker"/>) needs to repaint an element only
 /// where its look changed, within <see cref="Reach"/>.
 /// </summary>
-internal readonly record struct ElementLook(UiBox Box, float Scale, int Layer, ButtonLook Button, PanelLook? Panel, LabelLook? Label)
+internal readonly record struct ElementLook(UiBox Box, float Scale, int Layer, ButtonLook Button, PanelLook? Panel, ChartLook? Chart,
+    LabelLook? Label)
 {
     public static ElementLook Of(UiRect rect, int width, int height, float textScale, float pixelDensity)
     {
         var scale = rect.ScaleIn(width, height);
         var panel = rect.Owner.GetComponent<Panel>();
+        var chart = rect.Owner.GetComponent<UiChart>();
         var label = rect.Owner.GetComponent<Label>();
         return new ElementLook(rect.Layout(width, height), scale, rect.EffectiveLayer(), UiRenderer.LookOf(rect, scale),
-            panel is null ? null : PanelLook.Of(panel),
+            panel is null ? null : PanelLook.Of(panel), chart is null ? null : ChartLook.Of(chart),
             label is null || label.Text.Length == 0 ? null : LabelLook.Of(label, textScale, pixelDensity));
     }
 

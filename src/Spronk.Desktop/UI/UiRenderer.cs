@@ -35,6 +35,7 @@ internal sealed class UiRenderer
             var look = ElementLook.Of(rect, width, height, textScale, PixelDensity);
             if (area is { } clip && !Overlap(look.Reach(), clip)) continue;
             if (look.Panel is { } panel) DrawPanel(panel, look.Box, look.Scale, look.Button);
+            if (look.Chart is { } chart) ChartPainter.Draw(chart, look.Box, look.Scale);
             if (look.Label is { } label) DrawLabel(label, TextOf(rect.Owner.GetComponent<Label>()!, label.Text), look.Box, look.Scale, look.Button);
         }
     }

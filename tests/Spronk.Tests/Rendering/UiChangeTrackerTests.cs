@@ -64,22 +64,25 @@ public sealed class UiChangeTrackerTests
     }
 
     /// <summary>
-    /// Every value a panel or a label is drawn with marks its element when it changes, and so do the player's UI
-    /// scale and the pixel density (which picks the font raster): a property added to either class and left out of
-    /// what the renderer draws from fails here.
+    /// Every value a panel, a label or a chart is drawn with marks its element when it changes, and so do a chart's
+    /// new values, the player's UI scale and the pixel density (which picks the font raster): a property added to
+    /// one of these classes and left out of what the renderer draws from fails here.
     /// </summary>
     [Fact]
     public void Every_value_an_element_is_drawn_with_marks_it_when_it_changes()
     {
         var title = Element("title", 0f);
+        var chart = title.Rect.Owner.AddComponent<UiChart>();
         Look();
-        var properties = new object[] { title.Panel, title.Label }
-            .SelectMany(o => o.GetType().GetProperties().Where(p => p.DeclaringType == o.GetType() && p.CanWrite).Select(p => (o, p)));
+        var properties = new object[] { title.Panel, title.Label, chart }
+            .SelectMany(o => o.GetType().GetProperties().Where(p => p.DeclaringType == o.GetType() && p.SetMethod is { IsPublic: true }).Select(p => (o, p)));
         foreach (var (owner, property) in properties)
         {
             property.SetValue(owner, Other(property.GetValue(owner)!));
             Assert.True(Look().Count > 0, $"a new {property.DeclaringType!.Name}.{property.Name} marked nothing");
         }
+        chart.Show([3, 1, 4]);
+        Assert.NotEmpty(Look());
         fixture.World.PlayerSettings.UiScale = 1.3f;
         Assert.NotEmpty(Look());
         Assert.NotEmpty(Look(density: 2f));
@@ -90,6 +93,7 @@ public sealed class UiChangeTrackerTests
     {
         string s => s + "!",
         float f => f + 1f,
+        int i => i + 1,
         bool b => !b,
         Spronk.Engine.Rendering.Color c => c with { R = 1f - c.R, A = 0.5f },
         Enum e => Enum.GetValues(e.GetType()).Cast<object>().First(v => !v.Equals(e)),

@@ -67,6 +67,7 @@ internal static class ModeSceneBuilder
         failPanel.GetComponent<NewBestCheer>()!.run = run;
         hud.Diamond.Owner.Transform.Parent!.Owner.GetComponent<HudPops>()!.run = run;
         failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
+        BestMarkerProps.Build(scene, theme, run);
     }
 
     private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
