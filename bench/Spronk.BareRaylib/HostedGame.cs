@@ -26,7 +26,6 @@ public sealed class HostedGame : IInputSource
     /// <param name="raylibLimiter">Pace with raylib's own limiter instead of the host's pacer (for comparison).</param>
     public static void Run(string scene, int frames, int fps, bool raylibLimiter = false)
     {
-        HotCode.WarmUpInBackground(HotBehaviours.Types);
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         var game = new HostedGame(raylibLimiter ? 0 : fps);

@@ -7,6 +7,7 @@ using Spronk.Engine.Core;
 using Spronk.Engine.History;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
@@ -36,8 +37,9 @@ public sealed class Launcher
 
     public Launcher(TextWriter stdout, TextWriter stderr)
     {
-        this.stdout = stdout;
-        this.stderr = stderr;
+        // A closed or broken stream (2>&-, a pipe whose reader left, a terminal that hung up) costs only its lines.
+        this.stdout = TerminalWriter.Sturdy(stdout);
+        this.stderr = TerminalWriter.Sturdy(stderr);
     }
 
     /// <summary>The scenes to play; tests hand in small scenes of their own. Unset: the game's own catalog.</summary>
@@ -48,7 +50,6 @@ public sealed class Launcher
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        HotCode.WarmUpInBackground(HotBehaviours.Types);
         return new Launcher(stdout, stderr) { ListenForSignals = true }.Run(args);
     }
 
@@ -86,6 +87,7 @@ public sealed class Launcher
         AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
         AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
         AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
+        ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
         settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
         var (player, display) = settingsFile.LoadInto();
@@ -166,17 +168,8 @@ public sealed class Launcher
         return ExitAlreadyRunning;
     }
 
-    /// <summary>The debug log's way to standard error; a terminal that went away (SIGHUP) must not stop the quit path.</summary>
-    private void Log(string line)
-    {
-        try
-        {
-            stderr.WriteLine(line);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    /// <summary>The debug log's way to standard error, which survives a terminal that went away (SIGHUP).</summary>
+    private void Log(string line) => stderr.WriteLine(line);
 
     /// <summary>
     /// The one way out of every launch: a run in progress keeps what it earned, the saves are flushed, and the
@@ -184,10 +177,10 @@ public sealed class Launcher
     /// </summary>
     private int Finish(World world, LaunchOptions options, int code)
     {
-        settingsFile?.SaveIfChanged(world);
-        // The replay is kept first, so its end is the world as the last frame left it, before the leaving run saves.
-        world.Replays.EndRecording();
+        // The run in progress keeps what it earned, then its replay is written (the world's quit does both);
+        // the player's settings, smaller than either, come after the progress.
         world.Shutdown();
+        settingsFile?.SaveIfChanged(world);
         if (options.DumpFile is not { } dump) return code;
         try
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using Spronk.Engine.Storage;
 
 namespace Spronk.Desktop.CommandLine;
 
@@ -8,6 +9,12 @@ namespace Spronk.Desktop.CommandLine;
 /// </summary>
 internal sealed class LineReader : IDisposable
 {
+    /// <summary>
+    /// Hours of scripted play fit in a tenth of this; the bound stops a file that grows while it is read (or claims
+    /// a false size) from being read for ever.
+    /// </summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
+
     private readonly StreamReader reader;
     private readonly char[] line;
     private readonly char[] chunk = new char[16 * 1024];
@@ -16,7 +23,8 @@ internal sealed class LineReader : IDisposable
     public LineReader(string path, int maxLength)
     {
         // Bytes that are not UTF-8 become U+FFFD, which messages then show instead of raw binary.
-        reader = new StreamReader(path, new UTF8Encoding(false, throwOnInvalidBytes: false), detectEncodingFromByteOrderMarks: true);
+        reader = new StreamReader(FileGate.OpenRead(path, MaxFileBytes), new UTF8Encoding(false, throwOnInvalidBytes: false),
+            detectEncodingFromByteOrderMarks: true);
         line = new char[maxLength];
     }
 

@@ -20,14 +20,22 @@ internal sealed class DrawList
     /// <summary>Draws past the 65536th of a frame are dropped: the sort keeps a draw's place in 16 bits.</summary>
     public void Add(int mesh, Material surface, Matrix4x4 model, bool fogged = true)
     {
+        var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
+        // Only the fogged program paints patterns; they are on the huge surfaces, which the fog reaches anyway.
+        var pattern = surface.Pattern;
+        Add(mesh, color, surface.Unlit, model, fogged || pattern != SurfacePattern.None, pattern);
+    }
+
+    /// <summary>A draw in a colour of its own rather than its material's (a see-through ghost).</summary>
+    public void Add(int mesh, Vector4 color, bool unlit, Matrix4x4 model, bool fogged, SurfacePattern pattern = SurfacePattern.None)
+    {
         if (Count > 0xFFFF) return;
         if (Count == items.Length)
         {
             Array.Resize(ref items, Count * 2);
             Array.Resize(ref order, Count * 2);
         }
-        var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
-        items[Count] = new DrawItem(mesh, color, surface.Unlit, model, fogged);
+        items[Count] = new DrawItem(mesh, color, unlit, model, fogged, pattern);
         order[Count] = (ulong)Count;
         Count++;
     }
@@ -42,7 +50,10 @@ internal sealed class DrawList
     /// <summary>The <paramref name="i"/>th draw in the current order.</summary>
     public ref readonly DrawItem this[int i] => ref items[(int)(order[i] & 0xFFFF)];
 
-    /// <summary>Fog, light mode, then mesh, then colour; 16 bits of room are left below for the draw's place.</summary>
+    /// <summary>
+    /// Fog, light mode, then mesh, then colour; 16 bits of room are left below for the draw's place. Patterns are
+    /// left out: only a few huge surfaces have one.
+    /// </summary>
     private static ulong StateKey(in DrawItem item) =>
         (item.Fogged ? 1ul << 47 : 0ul) | (item.Unlit ? 1ul << 46 : 0ul) | (ulong)(uint)item.Mesh << 32 | Packed(item.Color);
 

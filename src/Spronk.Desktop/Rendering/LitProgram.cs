@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Spronk.Engine.Rendering;
 
 namespace Spronk.Desktop.Rendering;
 
@@ -9,10 +10,11 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int lightDir, lightColor, ambient, fogColor, fogRamp, viewPos, unlit;
+    private readonly int lightDir, lightColor, ambient, fogColor, fogRamp, viewPos, unlit, pattern, time;
     private readonly int mvp, matModel, matNormal, colDiffuse;
     private Vector4 lastColor;
     private float lastUnlit;
+    private float lastPattern;
 
     public LitProgram(string vertexSource, string fragmentSource)
     {
@@ -24,6 +26,8 @@ internal sealed unsafe class LitProgram : IDisposable
         fogRamp = Raylib.GetShaderLocation(Shader, "fogRamp");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        pattern = Raylib.GetShaderLocation(Shader, "pattern");
+        time = Raylib.GetShaderLocation(Shader, "time");
         mvp = Raylib.GetShaderLocation(Shader, "mvp");
         matModel = Raylib.GetShaderLocation(Shader, "matModel");
         matNormal = Raylib.GetShaderLocation(Shader, "matNormal");
@@ -33,7 +37,7 @@ internal sealed unsafe class LitProgram : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Binds the program and gives it a frame's light, fog and eye; forgets the last surface.</summary>
-    public void Begin(Vector3 light, Vector3 lightTint, Vector3 ambientLight, Vector3 fog, Vector2 ramp, Vector3 eye)
+    public void Begin(Vector3 light, Vector3 lightTint, Vector3 ambientLight, Vector3 fog, Vector2 ramp, Vector3 eye, float seconds)
     {
         Use();
         SetVec3(lightDir, light);
@@ -42,15 +46,23 @@ internal sealed unsafe class LitProgram : IDisposable
         SetVec3(fogColor, fog);
         if (fogRamp >= 0) Rlgl.SetUniform(fogRamp, &ramp, (int)ShaderUniformDataType.Vec2, 1);
         SetVec3(viewPos, eye);
+        if (time >= 0) Rlgl.SetUniform(time, &seconds, (int)ShaderUniformDataType.Float, 1);
         lastColor = new Vector4(float.NaN);
         lastUnlit = float.NaN;
+        lastPattern = float.NaN;
     }
 
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
-    /// <summary>The surface of the next draws: colour (0 to 1) and whether the light is ignored.</summary>
-    public void SetSurface(Vector4 color, bool isUnlit)
+    /// <summary>The surface of the next draws: colour (0 to 1), whether the light is ignored, and its texture.</summary>
+    public void SetSurface(Vector4 color, bool isUnlit, SurfacePattern surfacePattern)
     {
+        var p = (float)surfacePattern;
+        if (p != lastPattern && pattern >= 0)
+        {
+            lastPattern = p;
+            Rlgl.SetUniform(pattern, &p, (int)ShaderUniformDataType.Float, 1);
+        }
         if (color != lastColor)
         {
             lastColor = color;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spronk.Engine.Core;
+using Spronk.Engine.Rendering;
 
 namespace Spronk.Desktop.Rendering;
 
@@ -42,6 +43,123 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // The sea's, the meadow's and the path's texture, from the place on the surface, in a single pass over each
+    // pixel (the surface's deeper reaches and mown stripes are painted here too, rather than laid over it). Ripples
+    // and blotches are drawn at the size that looks about 40 pixels across wherever they are (two neighbouring
+    // scales blended by the pixel's footprint), so they never shimmer far away nor blur near by; crests, glints,
+    // tufts and pebbles live in the world and fade out where they would shimmer. Waves are polynomials and hashes
+    // arithmetic, since a software renderer pays dearly for every sine of every pixel.
+    private const string Patterns = """
+        float Hash(vec2 cell)
+        {
+            vec3 p3 = fract(vec3(cell.xyx) * 0.1031);
+            p3 += dot(p3, p3.yzx + 33.33);
+            return fract((p3.x + p3.y) * p3.z);
+        }
+
+        // A smooth wave from -1 to 1 of period 1.
+        float Wave(float x)
+        {
+            float g = fract(x);
+            float h = g * (1.0 - g);
+            return 32.0 * h * h - 1.0;
+        }
+
+        float Ripple(vec2 q, float t)
+        {
+            return Wave(q.x + 0.3 * Wave(q.y * 0.43 + t)) * Wave(q.y * 1.3 - t * 1.4 + 0.17 * q.x);
+        }
+
+        float Blotches(vec2 q)
+        {
+            return 0.5 * (Wave(q.x + 0.3 * Wave(q.y * 0.53)) + Wave(q.y * 0.9 + 0.21 * q.x));
+        }
+
+        // Two scales of a pattern, each a power of two, whichever suit a pixel covering footprint world units.
+        vec2 Scales(float footprint, out float blend)
+        {
+            float level = log2(max(footprint * 40.0, 1e-3));
+            float low = floor(level);
+            blend = level - low;
+            return vec2(exp2(low), exp2(low + 1.0));
+        }
+
+        // A mark on a staggered grid of cells size across: the cell's hash, and where in it (-0.5 to 0.5) p lies.
+        float Cell(vec2 p, vec2 size, out vec2 f)
+        {
+            vec2 q = p / size;
+            q.x += 0.5 * floor(q.y);
+            f = fract(q) - 0.5;
+            return Hash(floor(q));
+        }
+
+        vec3 Water(vec3 color, vec2 p, float distance, float footprint)
+        {
+            float t = time;
+            // The open sea and the deep sea farther out.
+            color *= mix(vec3(1.05), vec3(0.55, 0.72, 0.84), smoothstep(8.0, 58.0, distance));
+            float blend;
+            vec2 s = Scales(footprint, blend);
+            color *= 1.0 + 0.075 * mix(Ripple(p / s.x, t * 0.14), Ripple(p / s.y, t * 0.11), blend);
+            float near = 1.0 - smoothstep(0.04, 0.12, footprint);
+            if (near <= 0.0) return color;
+            // Crests: short white arcs drifting toward the player.
+            vec2 f;
+            float h = Cell(p + vec2(0.0, t * 0.9), vec2(3.4, 1.9), f);
+            float arc = abs(f.y - 0.7 * f.x * f.x + 0.12) - 0.035 - 0.02 * h;
+            float crest = (1.0 - smoothstep(0.0, 0.03, arc)) * (1.0 - smoothstep(0.18 + 0.2 * h, 0.3 + 0.2 * h, abs(f.x)));
+            color = mix(color, vec3(0.93, 1.0, 1.0), crest * step(0.35, h) * 0.55 * near);
+            // Glints: small sparks that come and go.
+            float g = Cell(p, vec2(1.1), f);
+            float spark = max(0.0, Wave(t * 0.27 + g * 7.0));
+            spark *= spark;
+            spark *= spark;
+            float spot = 1.0 - smoothstep(0.05, 0.11, length(f - 0.3 * (vec2(g, fract(g * 7.0)) - 0.5)));
+            return mix(color, vec3(1.0), spark * spot * near * step(0.55, g));
+        }
+
+        vec3 Grass(vec3 color, vec2 p, float footprint)
+        {
+            // Farther fields a shade deeper, and mown stripes across.
+            color *= mix(vec3(1.0), vec3(0.68, 0.83, 0.73), smoothstep(20.0, 70.0, length(p - viewPos.xz)));
+            color *= fract(p.y / 12.0) < 0.42 ? 0.91 : 1.0;
+            float blend;
+            vec2 s = Scales(footprint, blend);
+            color *= 1.0 + 0.1 * mix(Blotches(p / s.x), Blotches(p / s.y), blend);
+            float near = 1.0 - smoothstep(0.02, 0.06, footprint);
+            if (near <= 0.0) return color;
+            // Tufts: small darker V's of blades.
+            vec2 f;
+            float h = Cell(p, vec2(0.9, 0.6), f);
+            f += (vec2(h, fract(h * 13.0)) - 0.5) * 0.4;
+            float v = abs(abs(f.x) * 1.6 - f.y - 0.1) - 0.03;
+            float tuft = (1.0 - smoothstep(0.0, 0.04, v)) * (1.0 - smoothstep(0.12, 0.16, abs(f.x))) * step(0.3, h);
+            return color * (1.0 - 0.22 * tuft * near);
+        }
+
+        vec3 Dirt(vec3 color, vec2 p, float footprint)
+        {
+            float blend;
+            vec2 s = Scales(footprint * 0.7, blend);
+            color *= 1.0 + 0.08 * mix(Blotches(p.yx / s.x + 3.0), Blotches(p.yx / s.y + 3.0), blend);
+            float near = 1.0 - smoothstep(0.02, 0.05, footprint);
+            if (near <= 0.0) return color;
+            // Pebbles: a few lighter stones pressed into the path.
+            vec2 f;
+            float h = Cell(p, vec2(0.7), f);
+            float stone = 1.0 - smoothstep(0.06, 0.1, length(f - 0.3 * (vec2(h, fract(h * 9.0)) - 0.5)));
+            return color * (1.0 + 0.25 * stone * near * step(0.6, h));
+        }
+
+        vec3 Patterned(vec3 color, vec2 p, float distance)
+        {
+            vec2 w = fwidth(p);
+            float footprint = sqrt(w.x * w.y);
+            if (pattern < 1.5) return Water(color, p, distance, footprint);
+            return pattern < 2.5 ? Grass(color, p, footprint) : Dirt(color, p, footprint);
+        }
+        """;
+
     internal const string VertexSource = $$"""
         #version 330
         {{LightInputs}}
@@ -61,18 +179,25 @@ internal sealed unsafe class LitShader : IDisposable
     // Every pixel of the sea runs this, so all that is the same across a triangle is worked out per vertex (the
     // colour, the offset from the eye) or once a frame (the fog ramp as a scale and a bias): what is left is the
     // distance and the blend.
-    internal const string FragmentSource = """
+    internal const string FragmentSource = $$"""
         #version 330
         in vec3 fragOffset;
         in vec3 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRamp;
+        uniform vec3 viewPos;
+        uniform float pattern;
+        uniform float time;
         out vec4 finalColor;
+        {{Patterns}}
         void main()
         {
-            float fog = clamp(length(fragOffset) * fogRamp.x - fogRamp.y, 0.0, 1.0);
-            finalColor = vec4(mix(fragColor, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
+            float distance = length(fragOffset);
+            vec3 color = fragColor;
+            if (pattern > 0.5) color = Patterned(color, (fragOffset + viewPos).xz, distance);
+            float fog = clamp(distance * fogRamp.x - fogRamp.y, 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
         }
         """;
 
@@ -111,9 +236,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Readies both programs for a run of draws with light, ambient and fog of a scene, seen from a camera at
-    /// <paramref name="eye"/> (game world). Until <see cref="End"/>, only what changes between draws is sent.
+    /// <paramref name="eye"/> (game world) at <paramref name="time"/> seconds of the scene's clock (which moves the patterns). Until <see cref="End"/>, only what changes between draws is sent.
     /// </summary>
-    public void Begin(Atmosphere env, Vector3 eye)
+    public void Begin(Atmosphere env, Vector3 eye, float time)
     {
         var dir = env.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
         var tint = new Vector3(env.LightColor.R, env.LightColor.G, env.LightColor.B);
@@ -122,8 +247,8 @@ internal sealed unsafe class LitShader : IDisposable
         var ramp = FogRamp(env.FogStart, env.FogEnd);
         if (drawnOnce) clear ??= new LitProgram(ClearVertexSource, ClearFragmentSource);
         drawnOnce = true;
-        clear?.Begin(dir, tint, ambient, fog, ramp, eye);
-        fogged.Begin(dir, tint, ambient, fog, ramp, eye);
+        clear?.Begin(dir, tint, ambient, fog, ramp, eye, time);
+        fogged.Begin(dir, tint, ambient, fog, ramp, eye, time);
         current = fogged;
         // Meshes without colours or texture coordinates read these.
         var white = Vector4.One;
@@ -141,8 +266,8 @@ internal sealed unsafe class LitShader : IDisposable
         current.Use();
     }
 
-    /// <summary>The surface of the next draws: colour (0 to 1) and whether the light is ignored.</summary>
-    public void SetSurface(Vector4 color, bool isUnlit) => current.SetSurface(color, isUnlit);
+    /// <summary>The surface of the next draws: colour (0 to 1), whether the light is ignored, and its texture.</summary>
+    public void SetSurface(Vector4 color, bool isUnlit, SurfacePattern pattern) => current.SetSurface(color, isUnlit, pattern);
 
     /// <summary>Sets the matrices of the next draw; all in raylib's layout.</summary>
     public void SetTransform(Matrix4x4 model, Matrix4x4 viewProjection) => current.SetTransform(model, viewProjection);

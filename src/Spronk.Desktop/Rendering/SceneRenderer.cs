@@ -24,10 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
-    private readonly delegate* unmanaged<void> flush;
-    private readonly EarlyFlushChoice early = new();
     private readonly ReducedTarget reduced;
-    private bool choosing;
 
     /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
     /// <param name="meshes">The meshes it draws, maybe readied before the window opened; the renderer disposes them.</param>
@@ -38,7 +35,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.visible = visible;
         this.meshes = meshes;
         stats = visible.Stats;
-        if (GlInfo.TryExport("glFlush", out var export)) flush = (delegate* unmanaged<void>)export;
     }
 
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
@@ -77,24 +73,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSky(env, camera, width, height);
         if (camera is null) return;
 
-        var eye = camera.Transform.Position;
+        var eye = camera.DrawnPosition;
         meshes.Sync(visible.Batches);
-        choosing = flush != null;
-        var flushEarly = choosing && early.FlushEarly(scene);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.SetCullFace(CullFront);
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
-        shader.Begin(env, eye);
+        // The clock wraps now and then, so the patterns keep their precision in a long session.
+        shader.Begin(env, eye, (float)(scene.World.Time.Time % 3600.0));
         // Opaque surfaces cover what is behind them: blending them would only read back the colours they replace.
         Rlgl.DisableColorBlend();
         DrawAll(visible.Opaque, viewProjection);
         Rlgl.EnableColorBlend();
-        // Sends the opaque world on its way before the see-through shapes and the UI, when that is the faster
-        // way for this scene here (see EarlyFlushChoice); a GPU just starts a little sooner.
-        if (flushEarly) flush();
         // Both sides of a see-through shape show: foam rings are lighter where their far side shows through.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -107,13 +99,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>How long the frame just shown took, from the start of its drawing until it was on screen.</summary>
-    public void Shown(double milliseconds)
-    {
-        if (choosing) early.Drawn(milliseconds);
-        choosing = false;
-    }
-
     private void DrawAll(DrawList list, Matrix4x4 viewProjection)
     {
         for (var i = 0; i < list.Count; i++)
@@ -121,7 +106,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var item = ref list[i];
             var mesh = meshes[item.Mesh];
             shader.UseFog(item.Fogged);
-            shader.SetSurface(item.Color, item.Unlit);
+            shader.SetSurface(item.Color, item.Unlit, item.Pattern);
             shader.SetTransform(item.Model, viewProjection);
             if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
             if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
@@ -159,7 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     internal static Camera3D ToRaylib(Camera camera)
     {
         var t = camera.Transform;
-        var eye = t.Position;
+        var eye = camera.DrawnPosition;
         var target = eye + t.Forward;
         var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
         return new Camera3D(Mirror(eye), Mirror(target), Mirror(up), camera.FieldOfView, CameraProjection.Perspective);

@@ -9,17 +9,18 @@ namespace Spronk.Desktop.Rendering;
 /// the object is seen. Every branch of the same make (shapes, places, colours) shares one mesh, so the road
 /// pieces copied during play find theirs already built and nothing new is uploaded. The parts of a material
 /// that varies get a mesh of their own, drawn in that material's colour. Transparent shapes and branches with a
-/// behaviour in them are left to be drawn one by one.
+/// behaviour in them are left to be drawn one by one, and so is a branch from the moment a part of it moves,
+/// hides or changes its fixed colour (<see cref="MergedBranch"/>).
 /// </summary>
 internal sealed class SceneryBatches
 {
-    private readonly Dictionary<SceneObject, (SceneryGroup[] Groups, ShapeRenderer[] Members)> groups = new();
+    private readonly Dictionary<SceneObject, SceneryGroup[]> groups = new();
     private readonly HashSet<ShapeRenderer> members = new();
-    private readonly Dictionary<int, Made> madeByMake = new();
+    private readonly Dictionary<MergeKey, Made> madeByMake = new();
     private readonly List<ShapeGeometry> built = new();
     private readonly List<SceneObject> gone = new();
-    private readonly List<ShapeRenderer> added = new();
     private readonly List<(ShapeRenderer Shape, Matrix4x4 Model)> branch = new();
+    private readonly List<Transform> placed = new();
     private readonly List<Material> varying = new();
 
     /// <summary>Sizes on screen within this ratio of each other share one mesh of a branch.</summary>
@@ -37,27 +38,59 @@ internal sealed class SceneryBatches
     /// <summary>True when the shape is drawn as part of a merged mesh.</summary>
     public bool IsMerged(ShapeRenderer shape) => members.Contains(shape);
 
-    /// <summary>The merged branches under <paramref name="scenery"/>, made on first sight.</summary>
+    /// <summary>The merged branches under <paramref name="scenery"/>, made on first sight, less those that changed since.</summary>
     public SceneryGroup[] GroupsOf(StaticScenery scenery)
     {
         var root = scenery.Owner;
-        if (groups.TryGetValue(root, out var known)) return known.Groups;
+        if (groups.TryGetValue(root, out var known)) return StillMerged(root, known);
         var made = new List<SceneryGroup>();
-        added.Clear();
         var loose = new List<(ShapeRenderer, Matrix4x4)>();
+        var lonePlaces = new List<Transform>();
         foreach (var child in root.Transform.Children)
         {
             if (!child.Owner.ActiveInHierarchy || HasBehaviour(child)) continue;
             branch.Clear();
-            Gather(child, Matrix4x4.Identity, branch);
+            placed.Clear();
+            Gather(child, Matrix4x4.Identity, branch, placed);
             // A lone part goes with the other lone parts of the root rather than making a mesh of its own.
-            if (child.Children.Count == 0) loose.AddRange(branch.Select(b => (b.Shape, b.Model * LocalMatrix(child))));
-            else Merge(child, branch, made);
+            if (child.Children.Count == 0)
+            {
+                loose.AddRange(branch.Select(b => (b.Shape, b.Model * LocalMatrix(child))));
+                lonePlaces.Add(child);
+            }
+            else
+            {
+                // The branch's own top is its meshes' anchor: it may move, and they follow it.
+                placed.Remove(child);
+                Merge(child, branch, placed, made);
+            }
         }
-        Merge(root.Transform, loose, made);
+        Merge(root.Transform, loose, lonePlaces, made);
         var result = made.ToArray();
-        groups.Add(root, (result, added.ToArray()));
+        groups.Add(root, result);
         return result;
+    }
+
+    /// <summary>The groups of <paramref name="root"/> whose branch is as it was merged; a changed branch is let go for good.</summary>
+    private SceneryGroup[] StillMerged(SceneObject root, SceneryGroup[] known)
+    {
+        MergedBranch? checkedLast = null;
+        foreach (var group in known)
+        {
+            // A branch's groups (its cells, its varying materials) come one after another.
+            if (group.Branch == checkedLast) continue;
+            checkedLast = group.Branch;
+            if (group.Branch.Changed()) return Unmerge(root, known, group.Branch);
+        }
+        return known;
+    }
+
+    private SceneryGroup[] Unmerge(SceneObject root, SceneryGroup[] known, MergedBranch changed)
+    {
+        foreach (var part in changed.Parts) members.Remove(part);
+        var rest = Array.FindAll(known, g => g.Branch != changed);
+        groups[root] = rest;
+        return StillMerged(root, rest);
     }
 
     /// <summary>
@@ -71,7 +104,8 @@ internal sealed class SceneryBatches
             if (root.IsDestroyed && (!root.IsReusable || root.Scene.IsUnloaded)) gone.Add(root);
         foreach (var root in gone)
         {
-            foreach (var member in groups[root].Members) members.Remove(member);
+            foreach (var group in groups[root])
+                foreach (var part in group.Branch.Parts) members.Remove(part);
             groups.Remove(root);
         }
     }
@@ -80,16 +114,23 @@ internal sealed class SceneryBatches
     /// Merges the parts of fixed colours into one mesh, and those of each material that varies into one more; a
     /// branch wider than <see cref="CellSize"/> does so cell by cell.
     /// </summary>
-    private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<SceneryGroup> made)
+    private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<Transform> placed,
+        List<SceneryGroup> made)
     {
+        var meshes = new List<(Made Mesh, Material? Surface)>();
+        var merged = new List<ShapeRenderer>();
         foreach (var cell in Cells(parts))
         {
             varying.Clear();
             foreach (var (shape, _) in cell)
                 if (shape.Material.Varies && !varying.Contains(shape.Material)) varying.Add(shape.Material);
-            MergeOf(anchor, cell, null, made);
-            foreach (var material in varying) MergeOf(anchor, cell, material, made);
+            if (MergeOf(cell, null, merged) is { } mesh) meshes.Add((mesh, null));
+            foreach (var material in varying)
+                if (MergeOf(cell, material, merged) is { } own) meshes.Add((own, material));
         }
+        if (meshes.Count == 0) return;
+        var branch = new MergedBranch(placed, merged.ToArray());
+        foreach (var (mesh, surface) in meshes) made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface, branch));
     }
 
     /// <summary>
@@ -106,25 +147,27 @@ internal sealed class SceneryBatches
     private static (int, int, int) CellOf(Vector3 at) =>
         ((int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Y / CellSize), (int)MathF.Floor(at.Z / CellSize));
 
-    /// <summary>Merges the parts drawn with <paramref name="surface"/>, or, when it is null, those of fixed colours.</summary>
-    private void MergeOf(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> all, Material? surface,
-        List<SceneryGroup> made)
+    /// <summary>
+    /// The mesh of the parts drawn with <paramref name="surface"/>, or, when it is null, of those of fixed colours,
+    /// made or found; null when they are left to be drawn alone.
+    /// </summary>
+    private Made? MergeOf(List<(ShapeRenderer Shape, Matrix4x4 Model)> all, Material? surface, List<ShapeRenderer> merged)
     {
         var parts = all.FindAll(p => surface is null ? !p.Shape.Material.Varies : p.Shape.Material == surface);
-        if (parts.Count < 2) return;
-        var make = Make(parts, surface);
+        if (parts.Count < 2) return null;
+        var make = new MergeKey(parts, surface);
         if (!madeByMake.TryGetValue(make, out var mesh))
         {
-            if (MakeMeshes(parts, surface) is not { } found) return;
+            if (MakeMeshes(parts, surface) is not { } found) return null;
             mesh = found;
             madeByMake.Add(make, mesh);
         }
         foreach (var (shape, _) in parts)
         {
             members.Add(shape);
-            added.Add(shape);
+            merged.Add(shape);
         }
-        made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface));
+        return mesh;
     }
 
     /// <summary>
@@ -186,14 +229,19 @@ internal sealed class SceneryBatches
         return builder.ToGeometry();
     }
 
-    /// <summary>Opaque shapes under <paramref name="t"/>, each with its placement relative to <paramref name="t"/>'s parent frame.</summary>
-    private static void Gather(Transform t, Matrix4x4 below, List<(ShapeRenderer, Matrix4x4)> into)
+    /// <summary>
+    /// Opaque shapes under <paramref name="t"/>, each with its placement relative to <paramref name="t"/>'s parent
+    /// frame, and every object they were placed through; a patterned one stays a lone shape, since merged meshes
+    /// carry plain colours.
+    /// </summary>
+    private static void Gather(Transform t, Matrix4x4 below, List<(ShapeRenderer, Matrix4x4)> into, List<Transform> placed)
     {
         if (!t.Owner.ActiveInHierarchy) return;
+        placed.Add(t);
         foreach (var c in t.Owner.Components)
-            if (c is ShapeRenderer { Material: not null, Transparent: false, Lift: 0f } r)
+            if (c is ShapeRenderer { Material.Pattern: SurfacePattern.None, Transparent: false, Lift: 0f } r)
                 into.Add((r, Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * below));
-        foreach (var child in t.Children) Gather(child, LocalMatrix(child) * below, into);
+        foreach (var child in t.Children) Gather(child, LocalMatrix(child) * below, into, placed);
     }
 
     private static bool HasBehaviour(Transform t)
@@ -208,20 +256,6 @@ internal sealed class SceneryBatches
     /// <summary>Built from local placements alone, so equal branches anywhere in the world give equal numbers.</summary>
     private static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-
-    private static int Make(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, Material? surface)
-    {
-        var hash = new HashCode();
-        hash.Add(surface is null);
-        foreach (var (shape, model) in parts)
-        {
-            hash.Add(shape.Shape);
-            hash.Add(model);
-            if (surface is null) hash.Add(shape.Material.Color);
-            hash.Add(shape.Material.Unlit);
-        }
-        return hash.ToHashCode();
-    }
 
     private static (Vector3 Centre, float Radius) Bounds(List<(ShapeRenderer Shape, Matrix4x4 Model)> parts)
     {

@@ -14,6 +14,7 @@ public sealed class HostSettings
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
     public bool ReducedMotion { get; set; }
+    public bool BestMarker { get; set; } = true;
     public float UiScale { get; set; } = 1f;
     public bool Fullscreen { get; set; }
 
@@ -34,6 +35,7 @@ public sealed class HostSettings
         MusicVolume = player.MusicVolume,
         EffectsVolume = player.EffectsVolume,
         ReducedMotion = player.ReducedMotion,
+        BestMarker = player.BestMarker,
         UiScale = player.UiScale,
         Fullscreen = display.Fullscreen,
         FrameCap = display.FrameCap,
@@ -47,6 +49,7 @@ public sealed class HostSettings
         player.MusicVolume = MusicVolume;
         player.EffectsVolume = EffectsVolume;
         player.ReducedMotion = ReducedMotion;
+        player.BestMarker = BestMarker;
         player.UiScale = UiScale;
         display.Fullscreen = Fullscreen;
         display.FrameCap = FrameCap;

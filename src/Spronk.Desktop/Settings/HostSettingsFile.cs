@@ -36,11 +36,10 @@ public sealed class HostSettingsFile
     /// <summary>The settings in the file; the defaults when there is none or it is damaged (said once in the log).</summary>
     public HostSettings Load()
     {
-        if (!File.Exists(path)) return new HostSettings();
+        if (FileGate.KindOf(path) == FileKind.Missing) return new HostSettings();
         try
         {
-            if (new FileInfo(path).Length > MaxBytes) throw new InvalidDataException($"larger than {MaxBytes} bytes");
-            return JsonSerializer.Deserialize(File.ReadAllBytes(path), HostSettingsJson.Default.HostSettings)
+            return JsonSerializer.Deserialize(Read(), HostSettingsJson.Default.HostSettings)
                    ?? throw new InvalidDataException("empty");
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
@@ -53,6 +52,19 @@ public sealed class HostSettingsFile
             // Unreadable is not damaged: the file stays as it is, and a change saved later replaces it.
             Log($"Settings: {path} could not be read ({e.Message}); using the defaults");
             return new HostSettings();
+        }
+    }
+
+    /// <summary>The file's bytes; one too large to be the game's counts as damaged, a pipe or a device as unreadable.</summary>
+    private byte[] Read()
+    {
+        try
+        {
+            return FileGate.ReadAll(path, MaxBytes);
+        }
+        catch (RefusedFileException e) when (e.TooLarge)
+        {
+            throw new InvalidDataException(e.Message);
         }
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spronk.Engine.Storage;
 
 namespace Spronk.Desktop.UI;
 
@@ -11,6 +12,9 @@ internal sealed unsafe class FontCache : IDisposable
 {
     /// <summary>raylib's room around each glyph of a font it loads from a file.</summary>
     private const int GlyphPadding = 4;
+
+    /// <summary>Larger than any system font; a font file past it is not read.</summary>
+    private const long MaxFontBytes = 64 * 1024 * 1024;
 
     private static readonly int[] Ladder = { 12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 200, 256 };
     private readonly Task<(string? Regular, string? Bold)> located;
@@ -79,7 +83,7 @@ internal sealed unsafe class FontCache : IDisposable
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = FileGate.ReadAll(path, MaxFontBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

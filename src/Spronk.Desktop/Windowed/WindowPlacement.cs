@@ -8,14 +8,15 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 {
     public const string FileName = "window.json";
 
+    /// <summary>Far above what the game writes; a larger file is not read.</summary>
+    private const long MaxFileBytes = 4096;
+
     /// <summary>The saved placement in <paramref name="folder"/>, or null when there is none or it is unreadable.</summary>
     public static WindowPlacement? Load(string folder)
     {
         try
         {
-            var path = Path.Combine(folder, FileName);
-            if (!File.Exists(path) || new FileInfo(path).Length > 4096) return null;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(FileGate.ReadAll(Path.Combine(folder, FileName), MaxFileBytes));
             var root = doc.RootElement;
             var placement = new WindowPlacement(
                 root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(),

@@ -126,6 +126,7 @@ public sealed class WindowedRunner
         {
             // Its textures go with the window's context.
             readied?.Fonts.Dispose();
+            devices.Dispose();
             Raylib.CloseWindow();
             readied?.Audio.Dispose();
         }
@@ -146,6 +147,8 @@ public sealed class WindowedRunner
     /// <summary>What sounds the world, reads its input and works out its draws: none of it needs the window.</summary>
     private readonly record struct Parts(RaylibAudioOutput Audio, WindowInput Input, VisibleShapes Visible, FontCache Fonts);
 
+    private readonly DeviceEvents devices = new();
+
     /// <summary>The world, once made, and its <see cref="Parts"/>.</summary>
     private Parts Ready()
     {
@@ -153,7 +156,7 @@ public sealed class WindowedRunner
         // raylib's sound needs no window: the device opens on the boot thread.
         var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
         world.Audio = audio;
-        var input = new WindowInput(world.InputSource);
+        var input = new WindowInput(world.InputSource, devices);
         world.InputSource = input;
         world.RenderStats = new Engine.Rendering.RenderStats();
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
@@ -185,7 +188,7 @@ public sealed class WindowedRunner
         var painter = new FramePainter(world, scene, ui, ads);
         var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
-        var habits = new WindowHabits(dataFolder, world);
+        var habits = new WindowHabits(dataFolder, world, devices);
         habits.Restore(placement);
         var focus = new FocusPause(world);
         booted.GetAwaiter().GetResult();
@@ -210,6 +213,7 @@ public sealed class WindowedRunner
             var step = options.FixedStep ?? grid.Next((float)interval);
             last = now;
 
+            devices.Sample();
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
             input.Width = width;
@@ -265,7 +269,7 @@ public sealed class WindowedRunner
 
     private bool StillLeaving()
     {
-        leavingWatch = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Left) ||
+        leavingWatch = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Left) || devices.MousePresses > 0 ||
                        Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
         return leavingWatch;
     }
@@ -286,7 +290,7 @@ public sealed class WindowedRunner
 
     private void StartWatching(ReplayPlayback playback, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
     {
-        watch = new ReplayWatch(playback, world.Log.WriteForUser);
+        watch = new ReplayWatch(playback, world.Log.WriteForUser, devices);
         watchPainter = new FramePainter(playback.World, scene, ui, ads);
     }
 
@@ -296,7 +300,6 @@ public sealed class WindowedRunner
         var density = Math.Max(1f, Raylib.GetWindowScaleDPI().Y);
         ui.PixelDensity = density;
         notice.PixelDensity = density;
-        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         if (watch is not null)
         {
@@ -304,7 +307,7 @@ public sealed class WindowedRunner
             watchPainter!.Paint(width, height);
             watch.Draw(fonts, width, height, density);
         }
-        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, density, painter);
         else
         {
             retained.Forget();
@@ -314,7 +317,6 @@ public sealed class WindowedRunner
         notice.Draw(world, width, height);
         screenshotFailure = screenshot is null ? null : ScreenshotFile.Save(screenshot);
         Raylib.EndDrawing();
-        scene.Shown(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     /// <summary>A failed --screenshot fails the run; a failed F12 only costs that picture.</summary>

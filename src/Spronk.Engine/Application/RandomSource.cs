@@ -2,20 +2,21 @@ namespace Spronk.Engine.Application;
 
 /// <summary>
 /// Hands out the world's random generators. Every generator derives from one seed: the one given, or one drawn
-/// once at start-up, so any run can be played again. Each scene load reseeds them all from a scene seed, which
+/// once at start-up, so any run can be played again. They are all <see cref="SeededRandom"/>, whose sequences are
+/// the same on every runtime and system. Each scene load reseeds them all from a scene seed, which
 /// is all a replay needs to keep to draw the same numbers.
 /// </summary>
 public sealed class RandomSource
 {
-    private readonly Dictionary<string, Random> named = new();
-    private readonly Random sceneSeeds;
+    private readonly Dictionary<string, SeededRandom> named = new();
+    private readonly SeededRandom sceneSeeds;
     private int baseSeed;
 
     /// <summary>Generators all seeded from <paramref name="seed"/>, or from the clock when it is null.</summary>
     public RandomSource(int? seed)
     {
         WorldSeed = seed ?? System.Random.Shared.Next();
-        sceneSeeds = new Random(WorldSeed);
+        sceneSeeds = new SeededRandom(WorldSeed);
         baseSeed = WorldSeed;
         Engine = Create("engine");
     }
@@ -27,16 +28,16 @@ public sealed class RandomSource
     public int CurrentSeed => baseSeed;
 
     /// <summary>The engine's own generator (template choice and the like).</summary>
-    public Random Engine { get; private set; }
+    public SeededRandom Engine { get; private set; }
 
     /// <summary>
     /// The generator of what is only drawn (particles): its draws never shift those of the run, so a burst more or
     /// less leaves every platform where it was.
     /// </summary>
-    public Random Looks => Named("looks");
+    public SeededRandom Looks => Named("looks");
 
     /// <summary>The generator of one name, created on first use and kept until the next reseed.</summary>
-    public Random Named(string name)
+    public SeededRandom Named(string name)
     {
         if (!named.TryGetValue(name, out var r))
         {
@@ -60,7 +61,7 @@ public sealed class RandomSource
         Engine = Create("engine");
     }
 
-    private Random Create(string name) => new(unchecked(baseSeed * 31 + StableHash(name)));
+    private SeededRandom Create(string name) => new(unchecked(baseSeed * 31 + StableHash(name)));
 
     private static int StableHash(string text)
     {

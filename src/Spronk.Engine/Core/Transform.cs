@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Spronk.Engine.Maths;
 
 namespace Spronk.Engine.Core;
 
@@ -7,6 +8,8 @@ namespace Spronk.Engine.Core;
 /// Position, rotation and scale of a scene object, relative to its parent.
 /// <para>World values are kept once computed and recomputed only after a change up the chain of parents, so
 /// reading them in every frame, ray and draw costs next to nothing while the object and its parents stand still.</para>
+/// <para>They feed the simulation (a child's place is where it lands and what it hits), so they are summed in
+/// <see cref="PortableVector"/>'s fixed scalar order, the same on every CPU.</para>
 /// </summary>
 public sealed class Transform
 {
@@ -110,12 +113,12 @@ public sealed class Transform
             if (Parent is null) return localRotation;
             if ((kept & Kept.Rotation) == 0)
             {
-                rotation = Parent.Rotation * localRotation;
+                rotation = PortableVector.Multiply(Parent.Rotation, localRotation);
                 kept |= Kept.Rotation;
             }
             return rotation;
         }
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent is null ? value : PortableVector.Multiply(PortableVector.Inverse(Parent.Rotation), value);
     }
 
     /// <summary>Product of the local scales up the hierarchy (no shear is modelled).</summary>
@@ -134,27 +137,25 @@ public sealed class Transform
     }
 
     /// <summary>The object's own down direction in world space.</summary>
-    public Vector3 Down => Vector3.Transform(-Vector3.UnitY, Rotation);
+    public Vector3 Down => PortableVector.Rotate(-Vector3.UnitY, Rotation);
     /// <summary>The object's own forward (+Z) direction in world space.</summary>
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => PortableVector.Rotate(Vector3.UnitZ, Rotation);
 
     /// <summary>Local-to-world matrix.</summary>
     public Matrix4x4 LocalToWorld
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if ((kept & Kept.Matrix) != 0) return localToWorld;
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                * Matrix4x4.CreateTranslation(localPosition);
-            localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+            var local = PortableVector.FromScaleRotationTranslation(localScale, localRotation, localPosition);
+            localToWorld = Parent is null ? local : PortableVector.Multiply(local, Parent.LocalToWorld);
             kept |= Kept.Matrix;
             return localToWorld;
         }
     }
 
     /// <summary>A point of this object's local space, in world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => PortableVector.Transform(local, LocalToWorld);
 
     /// <summary>A world-space point, in this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -162,10 +163,10 @@ public sealed class Transform
         worldToLocal ??= new StrongBox<Matrix4x4>();
         if ((kept & Kept.Inverse) == 0)
         {
-            Matrix4x4.Invert(LocalToWorld, out worldToLocal.Value);
+            PortableVector.Invert(LocalToWorld, out worldToLocal.Value);
             kept |= Kept.Inverse;
         }
-        return Vector3.Transform(world, worldToLocal.Value);
+        return PortableVector.Transform(world, worldToLocal.Value);
     }
 
     /// <summary>Re-parents this transform; by default the world position is kept.</summary>
@@ -214,7 +215,6 @@ public sealed class Transform
     public string Path => Parent is null ? Owner.Name : Parent.Path + "/" + Owner.Name;
 
     /// <summary>Forgets the world values of this transform and of everything below it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Changed()
     {
         Version++;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Application;
 using Spronk.Engine.History;
@@ -182,7 +181,11 @@ public sealed class World
         var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
         RealStep = real;
         if (Paused) PausedFrame(real);
-        else RunningFrame(real);
+        else
+        {
+            RunningFrame(real);
+            Replays.OnFrameStepped(real);
+        }
         draw?.Invoke();
         if (Scenes.IsLoadPending)
         {
@@ -204,6 +207,8 @@ public sealed class World
         if (IsShutDown) return;
         IsShutDown = true;
         using var _ = Enter();
+        // The replay ends where the last frame left the world, before the leaving run saves; its file comes after.
+        Replays.EndRecordingForQuit();
         var all = Behaviours.All;
         var count = all.Count;
         for (var i = 0; i < count; i++)
@@ -212,6 +217,7 @@ public sealed class World
             if (b.Awoken && !b.IsDestroyed) Guard(b, static x => x.OnApplicationQuit());
         }
         Prefs.Flush();
+        Replays.WriteKept();
     }
 
     /// <summary>The real seconds of the frame that runs, paused or not (the game's clock stands still while paused).</summary>
@@ -313,7 +319,6 @@ public sealed class World
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunUpdates(FrameCallbacks which)
     {
         // One guard around the whole pass, re-entered after the behaviour that threw: most frames throw nothing.

@@ -141,9 +141,13 @@ public sealed class RunHistory
         {
             try
             {
-                using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                bytes = stream.Length > MaxFileBytes ? null : new byte[stream.Length];
-                if (bytes is not null) stream.ReadExactly(bytes);
+                bytes = FileGate.ReadAll(file, MaxFileBytes);
+                failure = "";
+                return true;
+            }
+            catch (RefusedFileException e) when (e.TooLarge)
+            {
+                bytes = null;
                 failure = "";
                 return true;
             }

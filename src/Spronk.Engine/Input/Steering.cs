@@ -95,7 +95,7 @@ public sealed class Steering
 
     private void TrackDevice(InputState input, bool keys, bool pad)
     {
-        var pointerMoved = System.Numerics.Vector2.DistanceSquared(input.PointerPosition, lastPointer) > 4f;
+        var pointerMoved = Maths.PortableVector.DistanceSquared(input.PointerPosition, lastPointer) > 4f;
         lastPointer = input.PointerPosition;
         if (input.PointerPressed || (pointerMoved && !keys && !pad)) Device = InputDevice.Pointer;
         else if (pad) Device = InputDevice.Gamepad;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
+using Spronk.Engine.Maths;
 
 namespace Spronk.Engine.Physics;
 
@@ -41,7 +41,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit)
     {
         hit = default;
-        var length = direction.Length();
+        var length = PortableVector.Length(direction);
         if (!(length > 0f) || !float.IsFinite(length)) return false;
         var unit = direction / length;
         Collider? nearest = null;
@@ -88,7 +88,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeStates()
     {
         stateCount = 0;
@@ -119,12 +118,11 @@ public sealed class PhysicsWorld
         body.Transform.Position += push;
         for (var k = 0; k < stateCount; k++)
             if (ReferenceEquals(states[k].Body, body)) states[k].Shape.Center += push;
-        var normal = Vector3.Normalize(push);
-        var into = Vector3.Dot(body.Velocity, normal);
+        var normal = PortableVector.Normalize(push);
+        var into = PortableVector.Dot(body.Velocity, normal);
         if (into < 0f) body.Velocity -= into * normal;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindEntries()
     {
         entries.Clear();

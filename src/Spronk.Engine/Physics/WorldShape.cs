@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
+using Spronk.Engine.Maths;
 
 namespace Spronk.Engine.Physics;
 
@@ -22,7 +22,6 @@ internal struct WorldShape
     /// <summary>A sphere's radius; boxes use <see cref="HalfExtents"/> alone.</summary>
     public float Radius;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WorldShape Box(Transform transform, Vector3 center, Vector3 size)
     {
         var position = transform.Position;
@@ -31,7 +30,7 @@ internal struct WorldShape
         var half = Vector3.Abs(size * scale) * 0.5f;
         var middle = Place(position, rotation, center * scale);
         if (rotation == Quaternion.Identity) return new WorldShape { Center = middle, HalfExtents = half };
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var m = PortableVector.FromQuaternion(rotation);
         half = new Vector3(
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
@@ -56,15 +55,14 @@ internal struct WorldShape
 
     /// <summary>Where a local offset from the object's origin lies in the world.</summary>
     private static Vector3 Place(Vector3 position, Quaternion rotation, Vector3 offset) =>
-        position + (rotation == Quaternion.Identity ? offset : Vector3.Transform(offset, rotation));
+        position + (rotation == Quaternion.Identity ? offset : PortableVector.Rotate(offset, rotation));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly bool Overlaps(in WorldShape other)
     {
         if (IsSphere && other.IsSphere)
         {
             var reach = Radius + other.Radius + ContactSlop;
-            return Vector3.DistanceSquared(Center, other.Center) <= reach * reach;
+            return PortableVector.DistanceSquared(Center, other.Center) <= reach * reach;
         }
         if (IsSphere) return other.SphereTouchesBox(Center, Radius);
         if (other.IsSphere) return SphereTouchesBox(other.Center, other.Radius);
@@ -99,8 +97,8 @@ internal struct WorldShape
     private readonly bool RaySphere(Vector3 origin, Vector3 direction, ref float distance)
     {
         var m = origin - Center;
-        var b = Vector3.Dot(m, direction);
-        var c = Vector3.Dot(m, m) - Radius * Radius;
+        var b = PortableVector.Dot(m, direction);
+        var c = PortableVector.Dot(m, m) - Radius * Radius;
         if (c < 0f || b > 0f) return false;
         var discriminant = b * b - c;
         if (discriminant < 0f) return false;
@@ -138,13 +136,13 @@ internal struct WorldShape
     {
         var closest = Vector3.Clamp(center, Center - HalfExtents, Center + HalfExtents);
         var reach = radius + ContactSlop;
-        return Vector3.DistanceSquared(center, closest) <= reach * reach;
+        return PortableVector.DistanceSquared(center, closest) <= reach * reach;
     }
 
     private static bool SeparateSpheres(Vector3 a, float ra, Vector3 b, float rb, out Vector3 push)
     {
         var between = a - b;
-        var distance = between.Length();
+        var distance = PortableVector.Length(between);
         var depth = ra + rb - distance;
         push = default;
         if (depth <= 0f) return false;
@@ -157,7 +155,7 @@ internal struct WorldShape
     {
         var closest = Vector3.Clamp(center, Center - HalfExtents, Center + HalfExtents);
         var outward = center - closest;
-        var distance = outward.Length();
+        var distance = PortableVector.Length(outward);
         push = default;
         if (distance > 1e-6f)
         {

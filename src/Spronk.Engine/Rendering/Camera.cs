@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Rendering;
@@ -17,6 +16,15 @@ public sealed class Camera : Component
     /// <summary>Distance of the far clipping plane.</summary>
     public float Far { get; set; } = 400f;
 
+    /// <summary>
+    /// Where the picture is drawn from, against the camera's place: a shift of the view alone (a dip at a miss) that
+    /// leaves the camera where the game keeps it.
+    /// </summary>
+    public Vector3 DrawnOffset { get; set; }
+
+    /// <summary>The point the picture is drawn from: the camera's place shifted by <see cref="DrawnOffset"/>.</summary>
+    public Vector3 DrawnPosition => Transform.Position + DrawnOffset;
+
     /// <summary>Width over height of the view; follows the screen.</summary>
     public float Aspect => (float)World.Input.ScreenWidth / Math.Max(1, World.Input.ScreenHeight);
 
@@ -24,7 +32,6 @@ public sealed class Camera : Component
     /// A world point in viewport coordinates: x and y from 0 to 1 across the view (0.5, 0.5 the centre, y up),
     /// z the distance in front of the camera in world units.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
@@ -36,7 +43,6 @@ public sealed class Camera : Component
     }
 
     /// <summary>The world point at viewport coordinates (x, y) and distance z in front of the camera.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var z = viewport.Z;

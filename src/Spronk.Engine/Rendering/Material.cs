@@ -18,6 +18,9 @@ public sealed class Material
     /// <summary>Unlit materials ignore the light (foam, sparkles, eyes).</summary>
     public bool Unlit { get; init; }
 
+    /// <summary>The texture painted over the colour (a lone shape's only; merged scenery keeps its plain colours).</summary>
+    public SurfacePattern Pattern { get; init; }
+
     /// <summary>
     /// Its colour changes during play. Merged scenery (<see cref="StaticScenery"/>) then draws the parts of this
     /// material together, apart from the rest, in the material's colour of the moment.

@@ -11,4 +11,7 @@ public interface IReplayRun
 
     /// <summary>Diamonds the run holds so far.</summary>
     int ReplayDiamonds { get; }
+
+    /// <summary>True from the run's first touch on.</summary>
+    bool ReplayStarted { get; }
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Text;
+using Spronk.Engine.Storage;
 
 namespace Spronk.Engine.Replays;
 
@@ -49,15 +50,20 @@ public static class ReplayFile
     /// <summary>Reads only the header, checking the file whole; another rules version is allowed here.</summary>
     public static ReplayInfo ReadInfo(byte[] bytes) => Parse(bytes, null, headerOnly: true).Info;
 
-    /// <summary>Reads a file, refusing one over <see cref="MaxFileBytes"/> before reading it.</summary>
+    /// <summary>
+    /// Reads a file through <see cref="FileGate"/>: one over <see cref="MaxFileBytes"/> is damaged, and anything but a
+    /// regular file (a pipe, a device, a folder) is refused at once with an <see cref="IOException"/> that says what it is.
+    /// </summary>
     public static byte[] ReadBytes(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (file.Length > MaxFileBytes)
-            throw new ReplayFormatException($"the replay is too large ({file.Length} bytes, at most {MaxFileBytes})");
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
+        try
+        {
+            return FileGate.ReadAll(path, MaxFileBytes);
+        }
+        catch (RefusedFileException e) when (e.TooLarge)
+        {
+            throw new ReplayFormatException($"the replay is too large (more than {MaxFileBytes} bytes)");
+        }
     }
 
     private static (ReplayInfo Info, Replay? Replay) Parse(byte[] bytes, int? rulesVersion, bool headerOnly)

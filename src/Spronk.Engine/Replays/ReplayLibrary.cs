@@ -1,9 +1,11 @@
+using Spronk.Engine.Storage;
+
 namespace Spronk.Engine.Replays;
 
 /// <summary>
-/// The replays folder: every kept run is one file written atomically (a temporary file forced to disk, then
-/// renamed). The newest <see cref="KeepRecent"/> runs and each scene's best stay; older files go, so the
-/// folder stays bounded. Files that are not replays are left alone; damaged replays are dropped.
+/// The replays folder: every kept run is one file written by <see cref="AtomicFile"/>, as saved progress is. The
+/// newest <see cref="KeepRecent"/> runs and each scene's best stay; older files go, so the folder stays bounded.
+/// Files that are not replays are left alone (temporary files of other programs too); damaged replays are dropped.
 /// </summary>
 public sealed class ReplayLibrary
 {
@@ -73,6 +75,41 @@ public sealed class ReplayLibrary
         return best;
     }
 
+    /// <summary>
+    /// The best run of a scene read whole, so it can be raced; null, with the reason in words for the player, when
+    /// none is kept, the only ones were played under other rules, or the best is damaged.
+    /// </summary>
+    public Replay? LoadBest(string scene, out string? whyNot)
+    {
+        var all = List();
+        ReplaySummary? best = null;
+        var otherRules = 0;
+        foreach (var s in all)
+        {
+            if (s.Info.Scene != scene) continue;
+            if (s.Info.RulesVersion != RulesVersion) otherRules = s.Info.RulesVersion;
+            else if (best is null || Better(s, best)) best = s;
+        }
+        if (best is null)
+        {
+            whyNot = otherRules != 0
+                ? $"No rematch: played under rules v{otherRules} (now v{RulesVersion})"
+                : "No run kept yet";
+            return null;
+        }
+        try
+        {
+            whyNot = null;
+            return Load(best);
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            log($"The best run of {scene} cannot be raced: {e.Message}");
+            whyNot = "No rematch: the best run is damaged";
+            return null;
+        }
+    }
+
     /// <summary>Reads one listed replay whole.</summary>
     public Replay Load(ReplaySummary summary) => ReplayFile.Read(ReplayFile.ReadBytes(summary.Path), RulesVersion);
 
@@ -107,8 +144,10 @@ public sealed class ReplayLibrary
             {
             }
         }
-        foreach (var stale in Directory.GetFiles(Folder, "*" + AtomicFile.TemporarySuffix)) TryDelete(stale);
     }
+
+    /// <summary>Removes what writes cut short by a kill left behind; call only while owning the data folder.</summary>
+    public static void RemoveLeftovers(string folder) => AtomicFile.RemoveLeftoversIn(folder, ReplayFile.Extension);
 
     private static bool Better(ReplaySummary a, ReplaySummary b) =>
         a.Info.End.Score > b.Info.End.Score || (a.Info.End.Score == b.Info.End.Score && a.Info.RecordedAt < b.Info.RecordedAt);

@@ -33,7 +33,15 @@ public sealed class ReplayService
     private IReplayRun? run;
     private bool keepAtFrameEnd, endAtFrameEnd, watchAfterEnd;
     private Replay? watchRequest;
+    private Replay? unwritten;
+    private string unwrittenName = "";
     private int kept;
+
+    /// <summary>The best run a rematch races: asked for, then the scene it was played in while that scene is replayed.</summary>
+    private Replay? pendingRematch, rematch;
+
+    /// <summary>The ghost being made on another thread, so the rematch's first frame need not wait for its world.</summary>
+    private Task<RematchGhost>? ghostBuild;
 
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
     {
@@ -61,6 +69,15 @@ public sealed class ReplayService
     public int RecordedFrames => frameCount;
 
     internal ReplayPlayback? Playback { get; set; }
+
+    /// <summary>The best run raced in this scene, once its world is made; null outside a rematch.</summary>
+    public RematchGhost? Ghost { get; private set; }
+
+    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the first frame).</summary>
+    internal Task<RematchGhost>? GhostBuild => ghostBuild;
+
+    /// <summary>The best run this scene races, or null when it is no rematch.</summary>
+    public Replay? Racing => rematch;
 
     /// <summary>A run tells its replay who it is; until then the scene is recorded but not kept.</summary>
     public void AttachRun(IReplayRun run) => this.run = run;
@@ -104,6 +121,17 @@ public sealed class ReplayService
         }
     }
 
+    /// <summary>
+    /// "Rematch": loads the best run's scene on the same course (its seed) with the run itself beside the player as
+    /// a ghost. Replaying the scene ("Play again") races it again; any other scene ends the rematch.
+    /// </summary>
+    public void Rematch(Replay best)
+    {
+        if (IsPlayback || world.Scenes.Catalog.IndexOf(best.Info.Scene) < 0) return;
+        pendingRematch = best;
+        world.Scenes.Load(best.Info.Scene);
+    }
+
     /// <summary>The replay a host should show now, once.</summary>
     public Replay? TakeWatchRequest()
     {
@@ -112,15 +140,39 @@ public sealed class ReplayService
         return request;
     }
 
-    /// <summary>The host's quit path: the scene is being left, so its run is kept now.</summary>
-    public void EndRecording() => Finish();
+    /// <summary>The scene is being left outside a frame: its run is kept now, after the progress is saved.</summary>
+    public void EndRecording()
+    {
+        Finish();
+        WriteKept();
+    }
 
+    /// <summary>
+    /// The world's quit: the run is kept as the last frame left it, but its file waits for <see cref="WriteKept"/>,
+    /// after the leaving run has saved what it earned.
+    /// </summary>
+    internal void EndRecordingForQuit() => Finish();
+
+    /// <summary>
+    /// Writes the run kept last, once. The progress is saved first: on a nearly full disk the small file that keeps
+    /// the wallet and the scores gets the room before the larger replay.
+    /// </summary>
+    internal void WriteKept()
+    {
+        if (unwritten is not { } replay) return;
+        unwritten = null;
+        world.Prefs.SaveChanges();
+        Library?.Keep(replay, unwrittenName);
+    }
+
+    // The leaving run saves as its objects go: its file is written once they have (see OnSceneLoading).
     internal void OnSceneLeaving() => Finish();
 
     internal bool AllowSceneLoad() => Playback?.AllowLoad() ?? true;
 
     internal void OnSceneLoading(string sceneName)
     {
+        WriteKept();
         run = null;
         keepAtFrameEnd = endAtFrameEnd = watchAfterEnd = false;
         if (Playback is { } playback)
@@ -128,7 +180,8 @@ public sealed class ReplayService
             world.Random.Reseed(playback.Replay.Info.Seed);
             return;
         }
-        seed = world.Random.NextSceneSeed();
+        StartRematch(sceneName);
+        seed = rematch?.Info.Seed ?? world.Random.NextSceneSeed();
         start = ReplayStart.Capture(world, out last);
         world.Random.Reseed(seed);
         frames.Clear();
@@ -140,6 +193,33 @@ public sealed class ReplayService
         startedAt = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
         fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}-{kept++:d4}";
         recording = true;
+    }
+
+    private void StartRematch(string sceneName)
+    {
+        Ghost = null;
+        ghostBuild = null;
+        rematch = pendingRematch ?? (rematch?.Info.Scene == sceneName ? rematch : null);
+        pendingRematch = null;
+        if (rematch is not { } best) return;
+        var (catalog, settings) = (world.Scenes.Catalog, world.Options.Settings);
+        ghostBuild = Task.Run(() => RematchGhost.Start(best, catalog, settings));
+    }
+
+    /// <summary>After a frame's game steps, before its picture: the ghost of a rematch takes the same time.</summary>
+    internal void OnFrameStepped(float realSeconds)
+    {
+        if (ghostBuild is { IsCompleted: true } build)
+        {
+            ghostBuild = null;
+            if (build.IsCompletedSuccessfully)
+            {
+                Ghost = build.Result;
+                world.Log.Write($"Rematch: racing the best run of {Ghost.Playback.Replay.Info.Scene} (score {Ghost.Playback.Replay.Info.End.Score})");
+            }
+            else world.Log.Write($"Rematch: the best run cannot be played beside you ({build.Exception?.GetBaseException().Message})");
+        }
+        Ghost?.Follow(realSeconds, run?.ReplayStarted ?? false);
     }
 
     /// <summary>Called once per frame, paused or not, right after the input was sampled.</summary>
@@ -184,6 +264,7 @@ public sealed class ReplayService
             keepAtFrameEnd = false;
             Keep();
         }
+        WriteKept();
     }
 
     /// <summary>Where the world stands now, as a run's end.</summary>
@@ -205,7 +286,8 @@ public sealed class ReplayService
         var info = new ReplayInfo(catalog.GameVersion, catalog.RulesVersion, scene, run.ReplayMode, startedAt, seed, seconds,
             CaptureEnd(frameCount));
         LastRun = new Replay(info, start, frames.ToArray(), checkpoints.ToArray());
-        Library?.Keep(LastRun, fileName);
+        unwritten = LastRun;
+        unwrittenName = fileName;
     }
 
     private static string Slug(string name)

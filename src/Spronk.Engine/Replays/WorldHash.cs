@@ -19,7 +19,6 @@ public static class WorldHash
     private const ulong Prime4 = unchecked(Prime * Prime * Prime * Prime), Prime8 = unchecked(Prime4 * Prime4);
 
     /// <summary>The quick form taken at checkpoints: clock, pause, score and the objects of play; allocates nothing.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ulong OfObjects(World world)
     {
         var h = Basis;

@@ -1,13 +1,20 @@
 namespace Spronk.Engine.Storage;
 
 /// <summary>
-/// Replaces a small file in one rename, so a crash or a kill at any moment leaves the old content or the new,
-/// never a torn or empty file. Each write has a temporary file of its own beside the target (created exclusively,
-/// so a planted link is never followed), forced to disk before the rename; the folder is forced after it.
+/// Replaces a file the game keeps (progress, settings, the window's place, replays, dumps) in one rename, so a
+/// crash or a kill at any moment leaves the old content or the new, never a torn or empty file. Each write has a
+/// temporary file of its own beside the target (created exclusively, so a planted link is never followed), forced
+/// to disk before the rename; the folder is forced after it. A write that fails removes its temporary file.
 /// </summary>
 public static class AtomicFile
 {
-    private const string TemporarySuffix = ".tmp";
+    /// <summary>The end of every temporary file's name.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    private const int RandomNameLength = 12;
+
+    /// <summary>Writes <paramref name="path"/> with <paramref name="bytes"/>, as <see cref="Write(string, Action{Stream})"/> does.</summary>
+    public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
 
     /// <summary>
     /// Writes <paramref name="path"/> with what <paramref name="write"/> puts in the stream. A link at the path is
@@ -58,6 +65,45 @@ public static class AtomicFile
         {
             // Leftovers cost a few bytes; never a reason to stop the game.
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files this writer left in <paramref name="folder"/> for targets ending in
+    /// <paramref name="extension"/> (kills cut their writes short), and nothing else: only the folder's owner may call it.
+    /// </summary>
+    public static void RemoveLeftoversIn(string folder, string extension)
+    {
+        if (!Directory.Exists(folder)) return;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + extension + "*" + TemporarySuffix))
+                if (IsTemporaryOf(Path.GetFileName(file), extension)) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="name"/> is one of this writer's temporary files for a target ending in
+    /// <paramref name="extension"/>: "&lt;target&gt;.&lt;twelve hex digits&gt;.tmp", or the one fixed name earlier
+    /// versions used, "&lt;target&gt;.tmp".
+    /// </summary>
+    public static bool IsTemporaryOf(string name, string extension)
+    {
+        if (!name.EndsWith(TemporarySuffix, StringComparison.Ordinal)) return false;
+        var stem = name.AsSpan(0, name.Length - TemporarySuffix.Length);
+        if (stem.EndsWith(extension, StringComparison.Ordinal)) return stem.Length > extension.Length;
+        var dot = stem.Length - RandomNameLength - 1;
+        return dot > extension.Length && stem[dot] == '.' && stem[..dot].EndsWith(extension, StringComparison.Ordinal) &&
+               IsLowerHex(stem[(dot + 1)..]);
+    }
+
+    private static bool IsLowerHex(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+            if (!char.IsAsciiDigit(c) && c is < 'a' or > 'f') return false;
+        return true;
     }
 
     /// <summary>The file a save must replace: the path itself, or the end of the chain of links it starts.</summary>

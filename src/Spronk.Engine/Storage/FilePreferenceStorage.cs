@@ -51,7 +51,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
         var file = AtomicFile.FinalTarget(FilePath);
         var kind = UnixFiles.KindOf(file);
         if (kind == FileKind.Missing) return PreferenceLoad.Fresh();
-        if (kind != FileKind.Regular) return Blocked($"it is {Describe(kind)}", ", not a regular file");
+        if (kind != FileKind.Regular) return Blocked($"it is {FileGate.Describe(kind)}", ", not a regular file");
         if (!TryRead(file, out var bytes, out var failure)) return Blocked(failure);
         if (bytes is null) return Damaged(file, $"it is {new FileInfo(file).Length} bytes, more than {MaxFileBytes}");
         var content = PreferenceFileFormat.Parse(bytes);
@@ -97,11 +97,14 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
 
     private static byte[]? ReadLimited(string file)
     {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (stream.Length > MaxFileBytes) return null;
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        try
+        {
+            return FileGate.ReadAll(file, MaxFileBytes);
+        }
+        catch (RefusedFileException e) when (e.TooLarge)
+        {
+            return null;
+        }
     }
 
     private PreferenceLoad Blocked(string reason, string detail = "") => new(
@@ -154,12 +157,4 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
             return $"could not keep a copy aside ({e.Message})";
         }
     }
-
-    private static string Describe(FileKind kind) => kind switch
-    {
-        FileKind.Directory => "a folder",
-        FileKind.Pipe => "a named pipe",
-        FileKind.Device => "a device",
-        _ => "a special file",
-    };
 }

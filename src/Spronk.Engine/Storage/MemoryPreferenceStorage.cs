@@ -22,12 +22,16 @@ public sealed class MemoryPreferenceStorage : IPreferenceStorage
     /// <summary>While set, every save fails with this exception (a full disk, a read-only folder).</summary>
     public Exception? FailWith { get; set; }
 
+    /// <summary>Called as each save begins, so a test can see what else was on disk at that moment.</summary>
+    public Action? Saving { get; set; }
+
     /// <inheritdoc />
     public PreferenceLoad Load() => new(new Dictionary<string, int>(saved), []);
 
     /// <inheritdoc />
     public void Save(IReadOnlyDictionary<string, int> values)
     {
+        Saving?.Invoke();
         if (FailWith is { } failure) throw failure;
         saved = new Dictionary<string, int>(values);
         SaveCount++;

@@ -16,7 +16,7 @@ public static class PreferenceFileFormat
     {
         try
         {
-            var content = Parse(File.ReadAllBytes(path));
+            var content = Parse(FileGate.ReadAll(path, FilePreferenceStorage.MaxFileBytes));
             reason = content.Damage ?? (content.Dropped.Count > 0 ? content.Dropped[0] : "");
             return reason.Length == 0 ? content.Values : null;
         }
@@ -50,7 +50,10 @@ public static class PreferenceFileFormat
 
     private static string? ReadObject(ReadOnlySpan<byte> json, Dictionary<string, int> values, List<string> dropped)
     {
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        // A nested value is dropped with its key however deep it goes: no depth of nesting fits in a file larger
+        // than the file itself, so the reader's own limit never sets the whole file aside for one bad key.
+        var depth = (int)Math.Min(int.MaxValue, Math.Max(64, json.Length));
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow, MaxDepth = depth });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return "it is not a JSON object";
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {

@@ -60,6 +60,12 @@ public sealed class PreferenceStore
     public void Flush()
     {
         FlushCount++;
+        SaveChanges();
+    }
+
+    /// <summary>What a flush does, asked by the engine itself (before a larger file is written), so not counted as one.</summary>
+    internal void SaveChanges()
+    {
         if (!changed || savingBlocked is not null) return;
         try
         {

@@ -46,6 +46,23 @@ internal static class UnixFiles
         }
     }
 
+    /// <summary>Bytes an ordinary user may still write on the disk holding <paramref name="folder"/>; null where it cannot be asked.</summary>
+    public static long? FreeBytes(string folder)
+    {
+        if (!OperatingSystem.IsLinux() || IntPtr.Size != 8) return null;
+        try
+        {
+            // struct statvfs on 64-bit Linux: f_bsize, f_frsize, f_blocks, f_bfree, f_bavail, ... all 64 bits.
+            Span<ulong> fields = stackalloc ulong[16];
+            if (Native.statvfs(folder, ref fields[0]) != 0) return null;
+            return (long)Math.Min(fields[4] * fields[1], long.MaxValue);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The raw mode bits, 0 for a missing file, or -1 where the system cannot be asked.</summary>
     private static int ModeOf(string path)
     {
@@ -90,6 +107,9 @@ internal static class UnixFiles
 
         [DllImport("libc", SetLastError = true)]
         public static extern int statx(int folder, string path, int flags, uint mask, byte[] buffer);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int statvfs(string path, ref ulong buffer);
 
         [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
         public static extern int statMac(string path, byte[] buffer);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
+using Spronk.Engine.Maths;
 using Spronk.Engine.Rendering;
 
 namespace Spronk.Engine.Tweening;
@@ -147,7 +147,6 @@ public sealed class TweenEngine
         if (IsActive(handle)) Free(handle.Slot);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float scaledStep, float realStep)
     {
         var serial = ++advanceSerial;
@@ -220,14 +219,13 @@ public sealed class TweenEngine
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Write(in Tween t)
     {
         var progress = t.Duration <= 0f ? 1f : (float)Math.Clamp(t.Elapsed / t.Duration, 0.0, 1.0);
         var backwards = t.Yoyo && (t.Leg & 1) == 1;
         // A leg that runs back mirrors the leg out in time, not in value.
         var eased = backwards ? Easing.Apply(t.Ease, 1f - progress) : Easing.Apply(t.Ease, progress);
-        var value = Vector4.Lerp(t.From, t.To, eased);
+        var value = PortableVector.Lerp(t.From, t.To, eased);
         var transform = t.Transform;
         switch (t.Property)
         {

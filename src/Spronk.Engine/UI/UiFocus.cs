@@ -136,7 +136,7 @@ public sealed class UiFocus
 
     private void FollowHover(Vector2 pointer, Button? hovered, int layer)
     {
-        var moved = Vector2.DistanceSquared(pointer, lastPointer) > 4f;
+        var moved = Maths.PortableVector.DistanceSquared(pointer, lastPointer) > 4f;
         lastPointer = pointer;
         if (moved && hovered is not null && IsCandidate(hovered, layer)) Remember(hovered, layer);
     }
@@ -166,7 +166,7 @@ public sealed class UiFocus
         for (var i = 0; i < candidates.Count; i++)
         {
             var box = candidates[i].Rect!.Layout();
-            var d = Vector2.DistanceSquared(at, new Vector2(CentreX(box), CentreY(box)));
+            var d = Maths.PortableVector.DistanceSquared(at, new Vector2(CentreX(box), CentreY(box)));
             if (d < best) (best, Focused) = (d, candidates[i]);
         }
         if (Focused is not null) lastOnLayer[layer] = (Focused, Focused.Rect!.Layout());

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.UI;
@@ -72,7 +71,6 @@ public sealed class UiSystem
     public Button? ButtonAt(System.Numerics.Vector2 point) => ButtonAt(point, int.MinValue);
 
     /// <summary>As <see cref="ButtonAt(System.Numerics.Vector2)"/>, among the buttons on <paramref name="minLayer"/> or above.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Button? ButtonAt(System.Numerics.Vector2 point, int minLayer)
     {
         Button? best = null;
@@ -98,7 +96,6 @@ public sealed class UiSystem
     }
 
     /// <summary>Hover, press and click for this frame; buttons below <paramref name="minLayer"/> are passed over.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void DispatchClicks(int minLayer = int.MinValue)
     {
         var input = world.Input;

@@ -11,6 +11,21 @@ namespace Spronk.Tests.Ads;
 /// <summary>Which moment of the real scenes shows or hides which advertisement, and where the video buttons are.</summary>
 public class AdPlacementTests
 {
+    public static TheoryData<string> NotChallenges => TestMode.Where(m => m.Kind != RunKind.Challenge);
+
+    public static TheoryData<string> Challenges => TestMode.Where(m => m.Kind == RunKind.Challenge);
+
+    /// <summary>The menu's store, then each mode's game-over screen, with its video's reward tag.</summary>
+    public static TheoryData<string, string> RewardTags
+    {
+        get
+        {
+            var data = new TheoryData<string, string> { { SceneNames.MainMenu, "Watchad" } };
+            foreach (var mode in TestMode.All) data.Add(mode.Scene, "Watchad" + mode.Number);
+            return data;
+        }
+    }
+
     private static readonly BannerSlot[] Nine = Enum.GetValues<BannerSlot>();
 
     private static BannerSlot[] Shown(GameHarness h) => Nine.Where(h.World.Ads.IsBannerShown).ToArray();
@@ -33,10 +48,7 @@ public class AdPlacementTests
     }
 
     [Theory]
-    [InlineData(SceneNames.BoatEndless)]
-    [InlineData(SceneNames.CowEndless)]
-    [InlineData(SceneNames.BoatTimeTrial)]
-    [InlineData(SceneNames.CowTimeTrial)]
+    [MemberData(nameof(NotChallenges))]
     public void Endless_and_time_trial_game_over_screens_leave_only_the_large_top_right_banner(string scene)
     {
         var h = new GameHarness().Load(scene).Step();
@@ -48,8 +60,7 @@ public class AdPlacementTests
     }
 
     [Theory]
-    [InlineData(SceneNames.BoatChallenge)]
-    [InlineData(SceneNames.CowChallenge)]
+    [MemberData(nameof(Challenges))]
     public void Challenge_game_over_screens_change_no_banner(string scene)
     {
         var h = new GameHarness().Load(SceneNames.MainMenu).Step();
@@ -121,13 +132,7 @@ public class AdPlacementTests
     }
 
     [Theory]
-    [InlineData(SceneNames.MainMenu, "Watchad")]
-    [InlineData(SceneNames.BoatEndless, "Watchad1")]
-    [InlineData(SceneNames.CowEndless, "Watchad2")]
-    [InlineData(SceneNames.BoatTimeTrial, "Watchad3")]
-    [InlineData(SceneNames.CowTimeTrial, "Watchad4")]
-    [InlineData(SceneNames.BoatChallenge, "Watchad5")]
-    [InlineData(SceneNames.CowChallenge, "Watchad6")]
+    [MemberData(nameof(RewardTags))]
     public void Each_store_and_game_over_screen_has_one_video_button_with_its_own_reward_tag(string scene, string tag)
     {
         var h = new GameHarness().Load(scene);

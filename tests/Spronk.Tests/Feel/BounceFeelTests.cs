@@ -44,6 +44,25 @@ public class BounceFeelTests
         Assert.True(samples.Max(s => s.CameraY) - samples.Min(s => s.CameraY) > 0.05f);
     }
 
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowEndless)]
+    public void A_squash_lasts_two_to_four_frames_and_the_take_off_already_stretches_tall(string scene)
+    {
+        var squashes = new List<int>();
+        var samples = Play(scene, reducedMotion: false);
+        for (var i = 0; i < samples.Count; i++)
+        {
+            if (samples[i].LookScaleY >= 0.97f || (i > 0 && samples[i - 1].LookScaleY < 0.97f)) continue;
+            var frames = 0;
+            while (i + frames < samples.Count && samples[i + frames].LookScaleY < 0.97f) frames++;
+            squashes.Add(frames);
+            if (i + frames + 1 < samples.Count) Assert.True(samples[i + frames + 1].LookScaleY > 1.05f, $"frame {i + frames + 1}: {samples[i + frames + 1].LookScaleY}");
+        }
+        Assert.True(squashes.Count >= 3, $"{squashes.Count} squashes");
+        Assert.All(squashes, frames => Assert.InRange(frames, 2, 4));
+    }
+
     [Fact]
     public void Reduced_motion_keeps_the_camera_still()
     {

@@ -1,7 +1,6 @@
 using Spronk.Engine.Ads;
 using Spronk.Tests.Run;
 using Spronk.Tests.Support;
-using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Feel;
 
@@ -14,12 +13,7 @@ public class HudLayoutTests
     private static readonly (int Width, int Height)[] Windows = [(540, 960), (1280, 720), (800, 600), (1920, 1080), (1080, 1920), (400, 960)];
 
     [Theory]
-    [InlineData(SceneNames.BoatEndless)]
-    [InlineData(SceneNames.CowEndless)]
-    [InlineData(SceneNames.BoatTimeTrial)]
-    [InlineData(SceneNames.CowTimeTrial)]
-    [InlineData(SceneNames.BoatChallenge)]
-    [InlineData(SceneNames.CowChallenge)]
+    [MemberData(nameof(TestMode.Scenes), MemberType = typeof(TestMode))]
     public void No_banner_covers_a_hud_element_in_any_window(string scene)
     {
         var h = RunFixture.Load(scene).Step();

@@ -1,5 +1,6 @@
 using Spronk.Engine.Ads;
 using Spronk.Engine.Core;
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Frontend;
@@ -14,15 +15,10 @@ public class GameOverTests
         return h.Step();
     }
 
-    public static TheoryData<string, string> Replays => new()
-    {
-        { SceneNames.BoatEndless, nameof(GameUIManager) },
-        { SceneNames.CowEndless, nameof(GameUIManager1) },
-        { SceneNames.BoatTimeTrial, nameof(GameUIManager2) },
-        { SceneNames.CowTimeTrial, nameof(GameUIManager3) },
-        { SceneNames.BoatChallenge, nameof(GameUIManager4C) },
-        { SceneNames.CowChallenge, nameof(GameUIManager4C1) },
-    };
+    public static TheoryData<string, string> Replays => TestMode.Each(m => m.GameUi.Name);
+
+    /// <summary>The challenges' game-over screens leave the banners as they are.</summary>
+    public static TheoryData<string, bool> ChangesBanner => TestMode.Each(m => m.Kind != RunKind.Challenge);
 
     [Theory]
     [MemberData(nameof(Replays))]
@@ -80,12 +76,7 @@ public class GameOverTests
     }
 
     [Theory]
-    [InlineData(SceneNames.BoatEndless, true)]
-    [InlineData(SceneNames.CowEndless, true)]
-    [InlineData(SceneNames.BoatTimeTrial, true)]
-    [InlineData(SceneNames.CowTimeTrial, true)]
-    [InlineData(SceneNames.BoatChallenge, false)]
-    [InlineData(SceneNames.CowChallenge, false)]
+    [MemberData(nameof(ChangesBanner))]
     public void Showing_the_screen_leaves_only_the_large_top_right_banner_except_in_the_challenges(string scene, bool changes)
     {
         var h = ShowPanel(scene, before: () => World.Current.Ads.ShowBanner(BannerSlot.Smart));

@@ -1,6 +1,7 @@
 using Spronk.Engine.Ads;
 using Spronk.Engine.Core;
 using Spronk.Engine.Storage;
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Frontend;
@@ -79,15 +80,15 @@ public class MainMenuTests
         Assert.False(again.Get<UIManager2>().Audio.IsPlaying);
     }
 
-    public static TheoryData<string, string, Action<UIManager2>> Modes => new()
+    public static TheoryData<string, string, Action<UIManager2>> Modes
     {
-        { "BoatEndlessButton", SceneNames.BoatEndless, ui => ui.spronk() },
-        { "CowEndlessButton", SceneNames.CowEndless, ui => ui.spronk1() },
-        { "BoatTimeTrialButton", SceneNames.BoatTimeTrial, ui => ui.TimeTBoat() },
-        { "CowTimeTrialButton", SceneNames.CowTimeTrial, ui => ui.TimeTCow() },
-        { "BoatChallengeButton", SceneNames.BoatChallenge, ui => ui.SpronkBoatChallenge() },
-        { "CowChallengeButton", SceneNames.CowChallenge, ui => ui.Spronk1Challenge() },
-    };
+        get
+        {
+            var data = new TheoryData<string, string, Action<UIManager2>>();
+            foreach (var mode in TestMode.All) data.Add(mode.Button, mode.Scene, mode.Start);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Modes))]

@@ -62,7 +62,8 @@ public sealed class SceneryBatchTests
     [InlineData(SceneNames.CowEndless)]
     public void A_platform_is_drawn_in_two_merged_parts_and_follows_its_changing_colour(string scene)
     {
-        var h = RunFixture.Load(scene, seed: 3);
+        // A layout whose first cow platform is a square bale: a round one has a single straw part, drawn alone.
+        var h = RunFixture.Load(scene, seed: 5);
         h.Step();
         var platform = h.Scene.Objects.First(o => o.Name == "Visual" && o.GetComponent<StaticScenery>() is not null);
         var visible = new VisibleShapes(new RenderStats());

@@ -4,7 +4,7 @@ using Spronk.Tests.Storage;
 namespace Spronk.Tests.Replays;
 
 /// <summary>
-/// Replays kept by an earlier release of the game (30 autoplayed seconds of each mode, seed 7) still play to their
+/// Replays kept by an earlier release of the game (2400 autoplayed frames of each mode, seed 7) still play to their
 /// recorded end and pass every checkpoint: what a player kept stays watchable. A change that moves anything the
 /// checkpoints see, however slightly, fails here; a deliberate change of the rules raises the rules version
 /// instead, and these files are recorded again.

@@ -30,6 +30,10 @@ public class ReplayLibraryTests
     {
         var folder = Folder();
         File.WriteAllText(Path.Combine(folder, "notes.txt"), "mine");
+        File.WriteAllText(Path.Combine(folder, "notes.tmp"), "mine too");
+        File.WriteAllText(Path.Combine(folder, "cut-short" + ReplayFile.Extension + ".0123456789ab.tmp"), "a kill's leftover");
+        File.WriteAllText(Path.Combine(folder, "older" + ReplayFile.Extension + ".tmp"), "an older version's leftover");
+        ReplayLibrary.RemoveLeftovers(folder);
         File.WriteAllBytes(Path.Combine(folder, "broken" + ReplayFile.Extension), [1, 2, 3]);
         var h = ReplayFixture.InFolder(5, folder);
         // The first run scores; the 24 after it are left at once with nothing scored.
@@ -47,7 +51,7 @@ public class ReplayLibraryTests
         Assert.Equal(ReplayLibrary.KeepRecent + 1, kept.Count);
         Assert.Equal(3, h.World.Replays.Library.Best(SceneNames.BoatChallenge)!.Info.End.Score);
         Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
+        Assert.Equal([Path.Combine(folder, "notes.tmp")], Directory.GetFiles(folder, "*.tmp"));
         Assert.False(File.Exists(Path.Combine(folder, "broken" + ReplayFile.Extension)));
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 }

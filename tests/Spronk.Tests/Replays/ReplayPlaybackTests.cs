@@ -1,6 +1,7 @@
 using Spronk.Engine.Input;
 using Spronk.Engine.Replays;
 using Spronk.Tests.Run;
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
@@ -12,13 +13,8 @@ public class ReplayPlaybackTests
     public static TheoryData<string, int, float, bool> Runs()
     {
         var data = new TheoryData<string, int, float, bool>();
-        string[] scenes =
-        [
-            SceneNames.BoatEndless, SceneNames.CowEndless, SceneNames.BoatTimeTrial,
-            SceneNames.CowTimeTrial, SceneNames.BoatChallenge, SceneNames.CowChallenge,
-        ];
         var seed = 1;
-        foreach (var scene in scenes)
+        foreach (var scene in TestMode.All.Select(m => m.Scene))
         {
             data.Add(scene, seed++, 1f / 60f, false);
             data.Add(scene, seed++, 1f / 144f, false);
@@ -60,7 +56,8 @@ public class ReplayPlaybackTests
     [Fact]
     public void A_run_steered_by_keys_and_a_pad_after_keys_in_the_menu_plays_back_the_same()
     {
-        var h = new Support.GameHarness(9);
+        // A layout on which this steering lands at least once before the stick pulls the run off the track.
+        var h = new Support.GameHarness(4);
         h.Load(SceneNames.MainMenu).Seconds(0.3).Tap(Key.Down).Seconds(0.2);
         h.World.Scenes.Load(SceneNames.CowEndless);
         h.Step().Tap(Key.Space);

@@ -1,3 +1,4 @@
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Run;
@@ -11,12 +12,7 @@ public class FrameAllocationTests
     private const int MeasuredFrames = 30 * 60;
 
     [Theory]
-    [InlineData(SceneNames.BoatEndless)]
-    [InlineData(SceneNames.CowEndless)]
-    [InlineData(SceneNames.BoatTimeTrial)]
-    [InlineData(SceneNames.CowTimeTrial)]
-    [InlineData(SceneNames.BoatChallenge)]
-    [InlineData(SceneNames.CowChallenge)]
+    [MemberData(nameof(TestMode.Scenes), MemberType = typeof(TestMode))]
     public void Frames_of_a_second_run_allocate_nothing(string scene)
     {
         // The game is deterministic, so what it allocates comes at the same frames in two equal worlds. The

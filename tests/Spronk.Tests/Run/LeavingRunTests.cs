@@ -1,3 +1,4 @@
+using Spronk.Engine.Storage;
 using Spronk.Tests.Pause;
 using Spronk.Tests.Support;
 using Tallbeck.Spronk;
@@ -52,6 +53,31 @@ public class LeavingRunTests
         Assert.Equal(0, h.Pref(PrefKeys.GameOverCount));
         Assert.Equal(0, h.World.Ads.InterstitialRequests);
         Assert.Equal(0, h.World.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(Way.PauseCardMenu)]
+    [InlineData(Way.Quit)]
+    public void A_left_run_saves_its_progress_before_its_replay_file_takes_room_on_the_disk(Way way)
+    {
+        var folder = Directory.CreateTempSubdirectory("spronk-progress-first-").FullName;
+        var storage = new MemoryPreferenceStorage();
+        var replaysAtEachSave = new List<int>();
+        storage.Saving = () => replaysAtEachSave.Add(Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0);
+        var h = new GameHarness(seed: 4, storage, replayFolder: folder).Load(SceneNames.BoatEndless);
+        var run = h.Run();
+        var player = new PlayerWithKeys();
+        h.Override = player;
+        h.Until(() => run.diamond > 0 || run.isGameOver, 90);
+        Assert.False(run.isGameOver, "the autoplay lost the run");
+
+        Leave(h, player, way);
+
+        Assert.Equal(RunEnd.Left, run.Ended);
+        Assert.Equal(run.diamond, storage.Saved[PrefKeys.Diamond]);
+        Assert.NotEmpty(replaysAtEachSave);
+        Assert.All(replaysAtEachSave, count => Assert.Equal(0, count));
+        Assert.Single(Directory.GetFiles(folder));
     }
 
     [Fact]

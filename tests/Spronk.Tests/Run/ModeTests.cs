@@ -1,26 +1,25 @@
+using Spronk.Tests.Support;
 using Tallbeck.Spronk;
 
 namespace Spronk.Tests.Run;
 
 public class ModeTests
 {
-    public static TheoryData<string, string, string> ScoreKeys => new()
+    public static TheoryData<string, string, string> ScoreKeys
     {
-        { SceneNames.BoatEndless, "_BESTSCORE", "_LASTSCORE" },
-        { SceneNames.CowEndless, "_BESTSCORE1", "_LASTSCORE1" },
-        { SceneNames.BoatTimeTrial, "_BESTSCORE2", "_LASTSCORE2" },
-        { SceneNames.CowTimeTrial, "_BESTSCORE3", "_LASTSCORE3" },
-        { SceneNames.BoatChallenge, "_BESTSCORE", "_LASTSCORE" },
-        { SceneNames.CowChallenge, "_BESTSCORE", "_LASTSCORE" },
-    };
+        get
+        {
+            var data = new TheoryData<string, string, string>();
+            foreach (var mode in TestMode.All) data.Add(mode.Scene, "_BESTSCORE" + mode.ScoreSuffix, "_LASTSCORE" + mode.ScoreSuffix);
+            return data;
+        }
+    }
+
+    /// <summary>Each mode with one of the four characters, every character in some mode.</summary>
+    public static TheoryData<string, int> Characters => TestMode.Each(m => m.Number % 4);
 
     [Theory]
-    [InlineData(SceneNames.BoatEndless, 0)]
-    [InlineData(SceneNames.CowEndless, 3)]
-    [InlineData(SceneNames.BoatTimeTrial, 1)]
-    [InlineData(SceneNames.CowTimeTrial, 2)]
-    [InlineData(SceneNames.BoatChallenge, 3)]
-    [InlineData(SceneNames.CowChallenge, 0)]
+    [MemberData(nameof(Characters))]
     public void Exactly_one_active_object_is_tagged_Player_the_root_the_bounce_moves(string scene, int character)
     {
         var h = RunFixture.Load(scene, new Dictionary<string, int> { ["playerchar"] = character }).Step();
@@ -103,15 +102,16 @@ public class ModeTests
     /// How a bounce that finds nothing below ends each mode's run: whether time freezes (the cow theme), whether
     /// the panel shows at once (the time trials) or a real second later, and where the last score goes.
     /// </summary>
-    public static TheoryData<string, bool, bool, string> Misses => new()
+    public static TheoryData<string, bool, bool, string> Misses
     {
-        { SceneNames.BoatEndless, false, false, "_LASTSCORE" },
-        { SceneNames.CowEndless, true, false, "_LASTSCORE1" },
-        { SceneNames.BoatTimeTrial, false, true, "_LASTSCORE2" },
-        { SceneNames.CowTimeTrial, true, true, "_LASTSCORE3" },
-        { SceneNames.BoatChallenge, false, false, "_LASTSCORE" },
-        { SceneNames.CowChallenge, true, false, "_LASTSCORE" },
-    };
+        get
+        {
+            var data = new TheoryData<string, bool, bool, string>();
+            foreach (var mode in TestMode.All)
+                data.Add(mode.Scene, mode.Theme == Theme.Cow, mode.Kind == RunKind.TimeTrial, "_LASTSCORE" + mode.ScoreSuffix);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Misses))]

@@ -45,10 +45,17 @@ internal static class RunFixture
         return h.Until(() => h.Run().FailPanel.ActiveSelf, 4);
     }
 
-    /// <summary>Puts every platform out of reach, so the next ground check finds no platform.</summary>
+    /// <summary>
+    /// Puts every platform out of reach, so the next ground check finds no platform; a swaying boat stops swaying,
+    /// or its tween would bring it back.
+    /// </summary>
     public static void MovePlatformsAway(this GameHarness h)
     {
-        foreach (var p in h.Run().Platforms) p.Transform.Position = p.Transform.Position with { X = 100f };
+        foreach (var p in h.Run().Platforms)
+        {
+            h.World.Tweens.Stop(p.Transform);
+            p.Transform.Position = p.Transform.Position with { X = 100f };
+        }
     }
 
     /// <summary>Hides whatever lies under the track besides the platforms (the cow "Ground"), so a miss finds nothing.</summary>

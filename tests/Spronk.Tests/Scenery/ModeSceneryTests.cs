@@ -8,15 +8,8 @@ namespace Spronk.Tests.Scenery;
 
 public class ModeSceneryTests
 {
-    public static TheoryData<string, string> Scenes => new()
-    {
-        { SceneNames.BoatEndless, "Scenery" },
-        { SceneNames.CowEndless, "Ground" },
-        { SceneNames.BoatTimeTrial, "Scenery" },
-        { SceneNames.CowTimeTrial, "Ground" },
-        { SceneNames.BoatChallenge, "Scenery" },
-        { SceneNames.CowChallenge, "Ground" },
-    };
+    /// <summary>Each mode with the name of its road piece: the sea's scenery or the meadow's ground.</summary>
+    public static TheoryData<string, string> Scenes => TestMode.Each(m => m.Theme == Theme.Boat ? "Scenery" : "Ground");
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -267,18 +267,22 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.Equal(1, PreferenceFileFormat.TryRead(PrefsFile, out _)!["a"]);
     }
 
-    [Fact]
-    public void A_save_that_fails_midway_leaves_the_old_file_and_no_temporary_file()
+    // The one writer of every kept file: progress, settings, the window's place, the history and replays.
+    [Theory]
+    [InlineData(FilePreferenceStorage.FileName)]
+    [InlineData("20270101-120000-000-spronk-00ab-0000" + Spronk.Engine.Replays.ReplayFile.Extension)]
+    public void A_save_that_fails_midway_leaves_the_old_file_and_no_temporary_file(string name)
     {
-        File.WriteAllText(PrefsFile, "{\"a\": 1}");
+        var target = folder.File(name);
+        File.WriteAllText(target, "{\"a\": 1}");
 
-        Assert.Throws<IOException>(() => AtomicFile.Write(PrefsFile, stream =>
+        Assert.Throws<IOException>(() => AtomicFile.Write(target, stream =>
         {
             stream.Write("{\"a\": 2"u8);
             throw new IOException("No space left on device", 28);
         }));
 
-        Assert.Equal("{\"a\": 1}", File.ReadAllText(PrefsFile));
-        Assert.Equal([PrefsFile], Directory.GetFiles(folder.Path));
+        Assert.Equal("{\"a\": 1}", File.ReadAllText(target));
+        Assert.Equal([target], Directory.GetFiles(folder.Path));
     }
 }

@@ -32,10 +32,16 @@ internal sealed class ModeHud
     public SceneObject Hint = null!;
     public Label? Timer;
 
+    /// <summary>Time trials: the bonus that rises under the timer at every landing.</summary>
+    public Label? TimerBonus;
+
+    /// <summary>Challenges: the chip that shows the pace, where the time trials have their timer.</summary>
+    public SceneObject? SpeedChip;
+
     /// <summary>The row of numbers, hidden behind the game-over card.</summary>
     public List<SceneObject> Row = new();
 
-    public static ModeHud Build(Scene scene, bool withTimer)
+    public static ModeHud Build(Scene scene, bool withTimer, bool withSpeed)
     {
         var hud = new ModeHud
         {
@@ -48,10 +54,12 @@ internal sealed class ModeHud
         hud.Point.Owner.SetActive(false);
         hud.Point.Owner.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
         hud.Hint = BuildHint(scene);
-        if (withTimer) hud.Timer = BuildTimer(scene);
+        if (withTimer) (hud.Timer, hud.TimerBonus) = BuildTimer(scene);
+        if (withSpeed) hud.SpeedChip = BuildSpeedChip(scene);
         hud.Row.Add(hud.Point.Owner);
         hud.Row.Add(hud.Diamond.Owner.Transform.Parent!.Owner);
         if (hud.Timer is { } timer) hud.Row.Add(timer.Owner);
+        if (hud.SpeedChip is { } chip) hud.Row.Add(chip);
         return hud;
     }
 
@@ -74,14 +82,16 @@ internal sealed class ModeHud
     private static Label Wallet(Scene scene)
     {
         var pill = SidePill(scene, "diamondPill", 1f, -Margin - SideWidth / 2f);
-        Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
+        var icon = Icon(scene, "diamondIcon", pill.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), 66f, 0f, 84f).Anchor(0f, 0.5f);
         var label = Text(scene, "diamondText", pill.Transform, "0", 84f, 52f, 0f, 190f, SideHeight).Aligned(TextAlign.Right);
         label.Shadow = false;
-        var plus = Outlined(Text(scene, "diamondFloater", pill.Transform, "", 64f, 40f, 40f, 200f, 80f));
-        plus.Owner.Anchor(0.5f, 1f);
-        plus.Color = Color.Hex("#7DF0FF");
+        var plus = Below(scene, "diamondFloater", pill.Transform);
         var pops = pill.AddComponent<HudPops>();
-        (pops.wallet, pops.floater) = (label, plus);
+        (pops.wallet, pops.floater, pops.gemIcon) = (label, plus, icon.GetComponent<UiRect>()!);
+        // The gem that flies from the platform to the pill, placed from the window's top-left corner.
+        var flyer = Icon(scene, "diamondFlyer", null, UiShape.Gem, Color.Hex("#4CE0FF"), 0f, 0f, 84f).Anchor(0f, 0f);
+        flyer.GetComponent<UiRect>()!.LandscapeBoost = LandscapeBoost;
+        pops.flyer = flyer.GetComponent<UiRect>()!;
         return label;
     }
 
@@ -97,10 +107,27 @@ internal sealed class ModeHud
         return card;
     }
 
-    private static Label BuildTimer(Scene scene)
+    private static (Label Timer, Label Bonus) BuildTimer(Scene scene)
     {
         var label = SidePill(scene, "timetrialText", 0f, Margin + SideWidth / 2f).Write("0 : 20", 76f);
         label.Shadow = false;
-        return label;
+        return (label, Below(scene, "timeBonus", label.Owner.Transform));
+    }
+
+    /// <summary>A rising note under a side pill, with a gap its rise never closes, so it never crosses the pill's edge.</summary>
+    private static Label Below(Scene scene, string name, Transform pill)
+    {
+        var note = Outlined(Text(scene, name, pill, "", 64f, 0f, 75f, 240f, 80f));
+        note.Owner.Anchor(0.5f, 1f);
+        return note;
+    }
+
+    private static SceneObject BuildSpeedChip(Scene scene)
+    {
+        var chip = SidePill(scene, "speedChip", 0f, Margin + SideWidth / 2f);
+        var label = chip.Write("Speed ×1.0", 58f);
+        label.Shadow = false;
+        chip.AddComponent<SpeedChip>().text = label;
+        return chip;
     }
 }

@@ -35,14 +35,29 @@ internal static class ModeSceneBuilder
         var camera = Camera(scene);
         var feel = player.Owner.AddComponent<BounceFeel>();
         feel.looks = characters;
-        camera.Owner.AddComponent<CameraNudge>().feel = feel;
+        var nudge = camera.Owner.AddComponent<CameraNudge>();
+        nudge.feel = feel;
+        var miss = player.Owner.AddComponent<MissFeel>();
+        miss.feel = feel;
+        miss.splash = Look.MissSplash(scene, theme);
+        miss.surface = Look.MissSurface(theme);
+        if (theme == Theme.Cow)
+        {
+            // The run's gravity drops the character onto the ground; what is left of its second goes to the poof.
+            miss.water = false;
+            miss.sinkDepth = 1.3f;
+            miss.sinkSeconds = 0.35f;
+            miss.slowSeconds = 0.2f;
+        }
+        nudge.miss = miss;
         var shadow = Look.Shadow(scene);
         Look.LandingCue(scene, player, shadow);
-        var hud = ModeHud.Build(scene, plan.AddCountdown is not null);
+        var hud = ModeHud.Build(scene, plan.AddCountdown is not null, plan.Mode.IsChallenge);
         var material = Look.PlatformMaterial(theme);
         var failPanel = FailPanelBuilder.Build(scene, plan);
 
         var run = plan.AddController(manager);
+        miss.run = run;
         run.Audio = Music(scene, theme);
         run.titleText = hud.Title;
         run.bestScoreText = hud.BestScore;
@@ -62,9 +77,12 @@ internal static class ModeSceneBuilder
         // The fail contact: anything tagged "Fail" the character bumps into brings up the panel.
         player.Owner.AddComponent<PlayerFail>().FailPanel = failPanel;
         if (plan.SpeedBounceInSeconds is { } pace) run.speedBounceInSeconds = pace;
-        if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel);
+        if (hud.Timer is { } timer) Countdown(plan, run, timer, failPanel).bonus = hud.TimerBonus!;
+        if (hud.SpeedChip is { } chip) chip.GetComponent<SpeedChip>()!.run = run;
         failPanel.GetComponent<NewBestCheer>()!.run = run;
+        hud.Diamond.Owner.Transform.Parent!.Owner.GetComponent<HudPops>()!.run = run;
         failPanel.AddComponent<HideWhileShown>().hidden = hud.Row;
+        BestMarkerProps.Build(scene, theme, run);
     }
 
     private static Transform Character(Scene scene, ModeScenePlan plan, out List<SceneObject> characters)
@@ -82,7 +100,7 @@ internal static class ModeSceneBuilder
         {
             // Untagged: the root is the one "Player", the transform the bounce moves, whatever character rides it.
             var character = scene.Create("Character" + (i + 1), root.Transform);
-            Look.Character(scene, i, character.Transform, plan.Theme);
+            Look.Character(scene, i, character.Transform);
             character.SetActive(false);
             characters.Add(character);
         }
@@ -135,12 +153,15 @@ internal static class ModeSceneBuilder
         return root;
     }
 
-    private static void Countdown(ModeScenePlan plan, RunController run, Label timer, SceneObject failPanel)
+    private static CountdownCues Countdown(ModeScenePlan plan, RunController run, Label timer, SceneObject failPanel)
     {
         var countdown = plan.AddCountdown!(timer.Owner);
         countdown.timerUI = timer;
         countdown.GameOverPanel = failPanel;
         countdown.countDownStartValue = plan.CountdownStart;
         run.timetrialText = timer.Owner;
+        var cues = timer.Owner.AddComponent<CountdownCues>();
+        cues.countdown = countdown;
+        return cues;
     }
 }

@@ -137,7 +137,7 @@ internal static class CowScenery
     /// <summary>The materials of one piece, shared by its parts.</summary>
     private sealed class Kit
     {
-        public readonly Material Dirt = Parts.Lit("path", "#7A5C3A");
+        public readonly Material Dirt = new("path", Color.Hex("#7A5C3A")) { Pattern = SurfacePattern.Dirt };
         public readonly Material Rut = Parts.Lit("rut", "#6A4E30");
         public readonly Material Verge = Parts.Lit("verge", "#6DBE55");
         public readonly Material Fence = Parts.Lit("fence", "#FFF8EC");

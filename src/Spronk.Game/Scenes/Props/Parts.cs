@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spronk.Engine.Core;
+using Spronk.Engine.Maths;
 using Spronk.Engine.Rendering;
 
 namespace Tallbeck.Spronk.Scenes.Props;
@@ -37,7 +38,7 @@ internal static class Parts
     }
 
     public static Quaternion Turn(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(Rad(y), Rad(x), Rad(z));
+        PortableVector.FromYawPitchRoll(Rad(y), Rad(x), Rad(z));
 
     public static float Rad(float degrees) => degrees * MathF.PI / 180f;
 

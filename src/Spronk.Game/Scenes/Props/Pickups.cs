@@ -26,11 +26,16 @@ internal static class Pickups
         Parts.Add(scene, "Glint", gem.Transform, Shape.Gem, Parts.Glow("glint", "#FFFFFF"), new Vector3(0.16f, 0.14f, 0.16f),
             new Vector3(-0.08f, 0.14f, -0.12f));
         var sparkle = scene.Create("Sparkle", new Vector3(0f, GemHeight, 0f), root);
-        var burst = Burst(sparkle, "sparkle", "#DFFBFF", Shape.Gem, 18, 3.6f, 0.6f, 0.2f, -2f, 0.9f);
-        Second(burst, "glints", "#FFE27A", Shape.Gem, 8, 2.2f, 0.14f, 1.3f);
+        // Cyan shards of the gem itself thrown wide, with gold glints among them: they read from the camera's height.
+        var burst = Burst(sparkle, "shards", "#7DF0FF", Shape.Gem, 18, 5f, 0.6f, 0.3f, -6f, 0.9f);
+        Second(burst, "glints", "#FFE27A", Shape.Gem, 10, 3.2f, 0.2f, 1.3f);
+        var flash = Parts.Add(scene, "Flash", sparkle.Transform, Shape.Sphere,
+            new Material("pickup flash", Color.White.WithAlpha(0.85f)) { Unlit = true }, new Vector3(1f), Vector3.Zero);
+        flash.SetActive(false);
         var glint = sparkle.AddComponent<GemGlint>();
         glint.gem = gem;
         glint.sparkle = burst;
+        glint.flash = flash;
         glint.restHeight = GemHeight;
         return gem;
     }

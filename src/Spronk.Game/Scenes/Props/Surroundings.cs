@@ -37,13 +37,14 @@ internal static class Surroundings
         env.LightDirection = Vector3.Normalize(new Vector3(0.55f, -1f, 0.45f));
     }
 
-    /// <summary>Turquoise water with light bands drifting toward the player.</summary>
+    /// <summary>
+    /// Turquoise water, deeper away from the eye, rippled, with crests and glints (its pattern) and light bands
+    /// drifting toward the player.
+    /// </summary>
     public static void Sea(Scene scene)
     {
         var sea = scene.Create("Sea", new Vector3(0f, SeaLevel, 0f));
-        Parts.Draw(sea, Shape.Plane, Parts.Lit("sea", "#37C6D8"), new Vector3(320f, 1f, 260f));
-        Reach(scene, "Open sea", sea.Transform, "#2BAFCC", 26f, 0.01f);
-        Reach(scene, "Deep sea", sea.Transform, "#1E8FB5", 50f, 0.02f);
+        Parts.Draw(sea, Shape.Plane, Surface("sea", "#37C6D8", SurfacePattern.Water), new Vector3(320f, 1f, 260f));
         var drift = sea.AddComponent<SurfaceDrift>();
         drift.spacing = 5.5f;
         drift.driftPerSecond = 0.9f;
@@ -52,26 +53,18 @@ internal static class Surroundings
         drift.bands = Bands(scene, "Wave", 18, foam, new Vector3(160f, 1f, 0.4f), SeaLevel + 0.04f);
     }
 
-    /// <summary>Green grass in two shades, with mown stripes that stay put as the run goes by.</summary>
+    /// <summary>
+    /// Green grass with patches and tufts, deeper in the far fields, and mown stripes that stay put in the world as
+    /// the run goes by (all of it its pattern).
+    /// </summary>
     public static void Meadow(Scene scene)
     {
         var meadow = scene.Create("Meadow", new Vector3(0f, MeadowLevel, 0f));
-        Parts.Draw(meadow, Shape.Plane, Parts.Lit("meadow", "#8BD36B"), new Vector3(320f, 1f, 260f));
-        Reach(scene, "Far field", meadow.Transform, "#74C35B", 34f, 0.01f);
-        Reach(scene, "Far hills", meadow.Transform, "#5FAF4E", 56f, 0.02f);
-        var drift = meadow.AddComponent<SurfaceDrift>();
-        drift.spacing = 12f;
-        drift.ahead = Ahead;
-        drift.bands = Bands(scene, "Stripe", 9, Parts.Lit("mown", "#7CC562"), new Vector3(160f, 1f, 5f), MeadowLevel + 0.04f);
+        Parts.Draw(meadow, Shape.Plane, Surface("meadow", "#8BD36B", SurfacePattern.Grass), new Vector3(320f, 1f, 260f));
+        meadow.AddComponent<SurfaceDrift>().ahead = Ahead;
     }
 
-    /// <summary>A darker reach of the surface from <paramref name="fromCamera"/> ahead of the camera on.</summary>
-    private static void Reach(Scene scene, string name, Transform surface, string hex, float fromCamera, float lift)
-    {
-        const float end = 300f;
-        var reach = scene.Create(name, new Vector3(0f, lift, (fromCamera + end) / 2f - Ahead), surface);
-        Parts.Draw(reach, Shape.Plane, Parts.Lit(name, hex), new Vector3(320f, 1f, end - fromCamera));
-    }
+    private static Material Surface(string name, string hex, SurfacePattern pattern) => new(name, Color.Hex(hex)) { Pattern = pattern };
 
     private static Transform[] Bands(Scene scene, string name, int count, Material material, Vector3 size, float height)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spronk.Engine.Core;
 using Spronk.Engine.Input;
+using Spronk.Engine.Maths;
 
 namespace Tallbeck.Spronk.Autoplay;
 
@@ -61,7 +62,7 @@ public sealed class AutoplayInput : IInputSource
         var speed = RunController.PlatformSpacing / (2f * run.speedBounceInSeconds);
         var frames = Math.Max(1f, (run.posZTarget - player.Z) / (speed * dt));
         var platformX = PredictedPlatformX(run, world, frames * dt) ?? player.X;
-        var keep = MathF.Pow(1f - Math.Clamp(dt * RunController.SteerRate, 0f, 1f), frames);
+        var keep = PortableMath.Pow(1f - Math.Clamp(dt * RunController.SteerRate, 0f, 1f), frames);
         var aim = keep >= 0.999f ? platformX : (platformX - player.X * keep) / (1f - keep);
         return Math.Clamp(aim, -ScreenHalfRange, ScreenHalfRange);
     }

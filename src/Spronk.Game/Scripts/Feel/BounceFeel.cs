@@ -1,13 +1,13 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// Squash and stretch of the character's drawn body, read off the height the run gives its root: a short squash at
-/// each touchdown, a stretch along the vertical speed in flight, and a few frames of contact at the bottom instead
-/// of a sharp V. Only the visual children move; the root keeps the run's curve exactly.
+/// Squash and stretch of the character's drawn body, read off the height the run gives its root: a squash of three
+/// frames from the frame it touches down, then a stretch along the vertical speed (tall as it takes off, round at
+/// the top, tall again as it falls), and a few frames of contact at the bottom instead of a sharp V. Only the
+/// visual children move; the root keeps the run's curve exactly.
 /// </summary>
 public sealed class BounceFeel : Behaviour
 {
@@ -20,14 +20,22 @@ public sealed class BounceFeel : Behaviour
     public float feet = -0.4f;
 
     public float squash = 0.24f;
-    public float squashSeconds = 0.14f;
-    public float stretch = 0.12f;
+    /// <summary>Long enough for three frames at 60 a second, short enough that the take-off already stretches.</summary>
+    public float squashSeconds = 0.06f;
+
+    public float stretch = 0.2f;
 
     /// <summary>Vertical speed (units a second) at which the stretch is full.</summary>
     public float fullStretchSpeed = 24f;
 
     /// <summary>Height over the landing point within which the body stays in contact.</summary>
     public float contactHeight = 0.45f;
+
+    /// <summary>A fall that ends this close to the landing point has touched down in this frame.</summary>
+    public float touchHeight = 0.05f;
+
+    /// <summary>Set at a miss: from then on the body keeps the shape it has, and the miss poses it.</summary>
+    public bool still;
 
     private float rest;
     private float lastHeight;
@@ -43,25 +51,25 @@ public sealed class BounceFeel : Behaviour
         lastHeight = 0f;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var dt = World.Time.DeltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f || still) return;
         var height = Transform.Position.Y - rest;
         var speed = (height - lastHeight) / dt;
-        if (lastSpeed < 0f && speed >= 0f && height < contactHeight)
+        lastHeight = height;
+        // The fall ends on the platform in this frame, or (a step too long to see the bottom) it is rising again.
+        if (lastSpeed < 0f && (MathF.Abs(height) <= touchHeight || speed >= 0f) && height < contactHeight)
         {
             sinceLanding = 0f;
             Landings++;
+            speed = 0f; // so the rise out of it is not taken for a second touchdown
         }
-        lastHeight = height;
         lastSpeed = speed;
         sinceLanding += dt;
         Shape(height, speed);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shape(float height, float speed)
     {
         float tall;

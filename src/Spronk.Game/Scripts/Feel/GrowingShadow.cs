@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 using Transform = Spronk.Engine.Core.Transform;
@@ -38,7 +37,6 @@ public sealed class GrowingShadow : Behaviour
         rest = target.Position.Y;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         var p = target.Position;

@@ -111,6 +111,7 @@ public abstract class RunController : Behaviour, IReplayRun
     string IReplayRun.ReplayMode => Mode.Title;
     int IReplayRun.ReplayScore => point;
     int IReplayRun.ReplayDiamonds => diamond;
+    bool IReplayRun.ReplayStarted => gameIsStarted;
 
     protected override void Awake()
     {

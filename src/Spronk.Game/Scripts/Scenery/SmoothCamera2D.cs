@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 
@@ -28,7 +27,6 @@ public sealed class SmoothCamera2D : Behaviour
         z = position.Z;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (target is null || target.Owner.IsDestroyed) return;

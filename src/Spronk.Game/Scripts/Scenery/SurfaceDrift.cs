@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Spronk.Engine.Core;
 using Spronk.Engine.Rendering;
 
@@ -21,7 +20,6 @@ public sealed class SurfaceDrift : Behaviour
 
     protected override void Start() => view = FindBehaviour<Camera>()?.Transform;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (view is null || view.Owner.IsDestroyed) return;

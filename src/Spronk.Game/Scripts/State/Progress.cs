@@ -1,3 +1,4 @@
+using Spronk.Engine.Application;
 using Spronk.Engine.Core;
 using Spronk.Engine.UI;
 using Transform = Spronk.Engine.Core.Transform;
@@ -36,7 +37,7 @@ internal sealed class Progress
 
     private static World World => World.Current;
 
-    public Random Random => World.Random.Named(generatorName);
+    public SeededRandom Random => World.Random.Named(generatorName);
 
     public double GetRandomNumber(double minimum, double maximum) => minimum + (maximum - minimum) * Random.NextDouble();
 
