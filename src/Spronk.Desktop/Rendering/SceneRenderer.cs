@@ -45,7 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSky(env, camera, width, height);
         if (camera is null) return;
 
-        var eye = camera.Transform.Position;
+        var eye = camera.DrawnPosition;
         meshes.Sync(visible.Batches);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
@@ -116,7 +116,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     internal static Camera3D ToRaylib(Camera camera)
     {
         var t = camera.Transform;
-        var eye = t.Position;
+        var eye = camera.DrawnPosition;
         var target = eye + t.Forward;
         var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
         return new Camera3D(Mirror(eye), Mirror(target), Mirror(up), camera.FieldOfView, CameraProjection.Perspective);

@@ -124,6 +124,7 @@ public sealed class WindowedRunner
         {
             // Its textures go with the window's context.
             readied?.Fonts.Dispose();
+            devices.Dispose();
             Raylib.CloseWindow();
             readied?.Audio.Dispose();
         }
@@ -144,6 +145,8 @@ public sealed class WindowedRunner
     /// <summary>What sounds the world, reads its input and works out its draws: none of it needs the window.</summary>
     private readonly record struct Parts(RaylibAudioOutput Audio, WindowInput Input, VisibleShapes Visible, FontCache Fonts);
 
+    private readonly DeviceEvents devices = new();
+
     /// <summary>The world, once made, and its <see cref="Parts"/>.</summary>
     private Parts Ready()
     {
@@ -151,7 +154,7 @@ public sealed class WindowedRunner
         // raylib's sound needs no window: the device opens on the boot thread.
         var audio = new RaylibAudioOutput(world.Log.WriteForUser, world.PlayerSettings);
         world.Audio = audio;
-        var input = new WindowInput(world.InputSource);
+        var input = new WindowInput(world.InputSource, devices);
         world.InputSource = input;
         world.RenderStats = new Engine.Rendering.RenderStats();
         // One cache for the UI and the advertisements: the fonts are looked up and rasterised once.
@@ -183,7 +186,7 @@ public sealed class WindowedRunner
         var painter = new FramePainter(world, scene, ui, ads);
         var notice = new SaveNoticeOverlay(fonts);
         using var retained = new RetainedFrame(multisampled);
-        var habits = new WindowHabits(dataFolder, world);
+        var habits = new WindowHabits(dataFolder, world, devices);
         habits.Restore(placement);
         var focus = new FocusPause(world);
         booted.GetAwaiter().GetResult();
@@ -207,6 +210,7 @@ public sealed class WindowedRunner
             var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
             last = now;
 
+            devices.Sample();
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
             input.Width = width;
@@ -250,7 +254,7 @@ public sealed class WindowedRunner
 
     private bool StillLeaving()
     {
-        leavingWatch = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Left) ||
+        leavingWatch = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Left) || devices.MousePresses > 0 ||
                        Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
         return leavingWatch;
     }
@@ -271,7 +275,7 @@ public sealed class WindowedRunner
 
     private void StartWatching(ReplayPlayback playback, SceneRenderer scene, UiRenderer ui, AdsOverlay ads)
     {
-        watch = new ReplayWatch(playback, world.Log.WriteForUser);
+        watch = new ReplayWatch(playback, world.Log.WriteForUser, devices);
         watchPainter = new FramePainter(playback.World, scene, ui, ads);
     }
 
