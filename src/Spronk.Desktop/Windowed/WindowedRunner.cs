@@ -292,7 +292,7 @@ public sealed class WindowedRunner
             watchPainter!.Paint(width, height);
             watch.Draw(fonts, width, height, density);
         }
-        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, density, painter);
         else
         {
             retained.Forget();
