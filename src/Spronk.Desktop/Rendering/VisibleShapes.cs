@@ -48,7 +48,7 @@ internal sealed class VisibleShapes
         var camera = FindCamera(scene);
         if (camera is null) return null;
         var env = scene.Atmosphere;
-        view = new ViewVolume(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView,
+        view = new ViewVolume(camera.DrawnPosition, camera.Transform.Rotation, camera.FieldOfView,
             (float)width / Math.Max(1, height), camera.Near, camera.Far, env.FogStart, env.FogEnd > env.FogStart ? env.FogEnd : 0f, height);
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -157,7 +157,7 @@ internal sealed class VisibleShapes
             !view.ClearOfFog(centre, radius));
     }
 
-    private static Camera? FindCamera(Scene scene)
+    internal static Camera? FindCamera(Scene scene)
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
