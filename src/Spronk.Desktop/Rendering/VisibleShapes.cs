@@ -158,7 +158,7 @@ internal sealed class VisibleShapes
             pattern != SurfacePattern.None || !view.ClearOfFog(centre, radius), pattern);
     }
 
-    private static Camera? FindCamera(Scene scene)
+    internal static Camera? FindCamera(Scene scene)
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)

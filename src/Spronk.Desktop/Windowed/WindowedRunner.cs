@@ -33,6 +33,7 @@ public sealed class WindowedRunner
     private readonly string dataFolder;
     private readonly QuitSignals signals;
     private readonly FramePacer pacer = new();
+    private readonly RenderScale renderScale = new();
     private readonly Stopwatch clock = new();
     private int vsync;
     private bool multisampled;
@@ -95,8 +96,9 @@ public sealed class WindowedRunner
         var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
         var icon = WindowIcon.Paint();
-        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too: the
+        // player hears of a missing sound device or window from the game itself, in one line.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // The world, where it is still being made, and what needs it are readied on another thread too, and the
         // first scene is built there, music and all, once a window can open: this one opens the window meanwhile.
         var ready = Task.Run(Ready);
@@ -180,7 +182,7 @@ public sealed class WindowedRunner
     {
         var (audio, input, visible, fonts) = parts;
         var log = world.Log.WriteForUser;
-        using var scene = new SceneRenderer(visible, meshes);
+        using var scene = new SceneRenderer(visible, meshes, multisampled);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
         var painter = new FramePainter(world, scene, ui, ads);
@@ -206,8 +208,9 @@ public sealed class WindowedRunner
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
+            var interval = (now - last).TotalSeconds;
             // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
-            var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
+            var step = options.FixedStep ?? grid.Next((float)interval);
             last = now;
 
             devices.Sample();
@@ -246,10 +249,22 @@ public sealed class WindowedRunner
             if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
-            pacer.Wait(FrameRate());
+            var rate = FrameRate();
+            Rescale(scene, interval, (clock.Elapsed - now).TotalSeconds, rate);
+            pacer.Wait(rate);
         }
         if (replayOnly is null) habits.Save();
         return code;
+    }
+
+    /// <summary>Lets the render scale judge the frame just shown; the log hears of each change.</summary>
+    private void Rescale(SceneRenderer scene, double interval, double busy, int rate)
+    {
+        var before = renderScale.Changes;
+        renderScale.Frame(interval, busy, rate, world.Display.RenderScale == RenderScaleChoice.Auto);
+        if (renderScale.Changes == before) return;
+        scene.Scale = renderScale.Value;
+        world.Log.Write($"Render scale: {renderScale.Value * 100:F1} % of the window for the 3D world");
     }
 
     private bool StillLeaving()
@@ -292,7 +307,7 @@ public sealed class WindowedRunner
             watchPainter!.Paint(width, height);
             watch.Draw(fonts, width, height, density);
         }
-        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, painter);
+        else if (RetainedFrame.Suits(world, width, height)) retained.Present(world, width, height, density, painter);
         else
         {
             retained.Forget();
