@@ -88,15 +88,16 @@ internal static class PlatformShapes
     {
         var wood = Parts.Lit("crate", "#E76F51");
         var dark = Parts.Lit("crate edge", "#B5653A");
-        var crate = scene.Create("Crate", new Vector3(-0.6f, Top + 0.21f, 0.78f), cube).Transform;
-        crate.LocalRotation = Parts.Turn(0f, 12f, 0f);
-        Parts.Add(scene, "Box", crate, Shape.Box, wood, new Vector3(0.42f), Vector3.Zero);
+        // Straight on the raft, not in holders of their own, so the whole raft stays one merged draw.
+        var crate = new Vector3(-0.6f, Top + 0.21f, 0.78f);
+        var turn = Parts.Turn(0f, 12f, 0f);
+        Parts.Add(scene, "Crate", cube, Shape.Box, wood, new Vector3(0.42f), crate, turn);
         foreach (var y in new[] { -0.14f, 0.14f })
-            Parts.Add(scene, "Slat", crate, Shape.Box, dark, new Vector3(0.44f, 0.05f, 0.44f), new Vector3(0f, y, 0f));
-        var barrel = scene.Create("Barrel", new Vector3(0.05f, Top + 0.24f, 0.82f), cube).Transform;
-        Parts.Add(scene, "Staves", barrel, Shape.Cylinder, Parts.Lit("barrel", "#F4A259"), new Vector3(0.36f, 0.48f, 0.36f), Vector3.Zero);
+            Parts.Add(scene, "Slat", cube, Shape.Box, dark, new Vector3(0.44f, 0.05f, 0.44f), crate + new Vector3(0f, y, 0f), turn);
+        var barrel = new Vector3(0.05f, Top + 0.24f, 0.82f);
+        Parts.Add(scene, "Barrel", cube, Shape.Cylinder, Parts.Lit("barrel", "#F4A259"), new Vector3(0.36f, 0.48f, 0.36f), barrel);
         foreach (var y in new[] { -0.15f, 0.15f })
-            Parts.Add(scene, "Hoop", barrel, Shape.Cylinder, dark, new Vector3(0.38f, 0.05f, 0.38f), new Vector3(0f, y, 0f));
+            Parts.Add(scene, "Hoop", cube, Shape.Cylinder, dark, new Vector3(0.38f, 0.05f, 0.38f), barrel + new Vector3(0f, y, 0f));
     }
 
     /// <summary>Foam round a float where it meets the sea, riding with it.</summary>
