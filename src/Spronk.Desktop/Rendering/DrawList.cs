@@ -20,16 +20,22 @@ internal sealed class DrawList
     /// <summary>Draws past the 65536th of a frame are dropped: the sort keeps a draw's place in 16 bits.</summary>
     public void Add(int mesh, Material surface, Matrix4x4 model, bool fogged = true)
     {
+        var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
+        // Only the fogged program paints patterns; they are on the huge surfaces, which the fog reaches anyway.
+        var pattern = surface.Pattern;
+        Add(mesh, color, surface.Unlit, model, fogged || pattern != SurfacePattern.None, pattern);
+    }
+
+    /// <summary>A draw in a colour of its own rather than its material's (a see-through ghost).</summary>
+    public void Add(int mesh, Vector4 color, bool unlit, Matrix4x4 model, bool fogged, SurfacePattern pattern = SurfacePattern.None)
+    {
         if (Count > 0xFFFF) return;
         if (Count == items.Length)
         {
             Array.Resize(ref items, Count * 2);
             Array.Resize(ref order, Count * 2);
         }
-        var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
-        // Only the fogged program paints patterns; they are on the huge surfaces, which the fog reaches anyway.
-        var pattern = surface.Pattern;
-        items[Count] = new DrawItem(mesh, color, surface.Unlit, model, fogged || pattern != SurfacePattern.None, pattern);
+        items[Count] = new DrawItem(mesh, color, unlit, model, fogged, pattern);
         order[Count] = (ulong)Count;
         Count++;
     }

@@ -48,7 +48,7 @@ internal sealed class VisibleShapes
         var camera = FindCamera(scene);
         if (camera is null) return null;
         var env = scene.Atmosphere;
-        view = new ViewVolume(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView,
+        view = new ViewVolume(camera.DrawnPosition, camera.Transform.Rotation, camera.FieldOfView,
             (float)width / Math.Max(1, height), camera.Near, camera.Far, env.FogStart, env.FogEnd > env.FogStart ? env.FogEnd : 0f, height);
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -74,6 +74,7 @@ internal sealed class VisibleShapes
                 }
             }
         }
+        if (scene.World.Replays.Ghost?.Character is { } ghost) AddGhost(ghost);
         // Particles come last, over the transparent shapes, as they always have.
         foreach (var e in emitters) AddParticles(e);
         opaque.Sort();
@@ -99,6 +100,30 @@ internal sealed class VisibleShapes
         }
     }
 
+    /// <summary>
+    /// The best run's character in a rematch, from its own world: its shapes drawn see-through and paled, so the
+    /// player's own character always reads as the one that is steered.
+    /// </summary>
+    private void AddGhost(Engine.Core.Transform part)
+    {
+        var o = part.Owner;
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (var j = 0; j < components.Count; j++)
+        {
+            if (components[j] is not ShapeRenderer { Material: not null } r || r.Transparent) continue;
+            var model = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+            model.M42 += r.Lift;
+            var c = r.Material.Color;
+            var pale = new Vector4(c.R + (1f - c.R) * GhostPaling, c.G + (1f - c.G) * GhostPaling, c.B + (1f - c.B) * GhostPaling, GhostAlpha);
+            Add(transparent, r.Shape, pale, r.Material.Unlit, model);
+        }
+        var children = part.Children;
+        for (var i = 0; i < children.Count; i++) AddGhost(children[i]);
+    }
+
+    private const float GhostAlpha = 0.42f, GhostPaling = 0.35f;
+
     private void AddParticles(ParticleEmitter e)
     {
         var particles = e.Particles;
@@ -115,7 +140,10 @@ internal sealed class VisibleShapes
     }
 
     /// <summary>Adds a unit shape placed by <paramref name="model"/> unless none of it can show.</summary>
-    private void Add(DrawList list, Shape shape, Engine.Rendering.Material surface, Matrix4x4 model)
+    private void Add(DrawList list, Shape shape, Engine.Rendering.Material surface, Matrix4x4 model) =>
+        Add(list, shape, new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A), surface.Unlit, model);
+
+    private void Add(DrawList list, Shape shape, Vector4 color, bool unlit, Matrix4x4 model)
     {
         var centre = model.Translation;
         var radius = ShapeMeshes.BoundingRadius(shape) * SceneryBatches.LargestScale(model);
@@ -125,11 +153,11 @@ internal sealed class VisibleShapes
             return;
         }
         // raylib keeps its matrices transposed relative to System.Numerics.
-        list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), surface, Matrix4x4.Transpose(model),
+        list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), color, unlit, Matrix4x4.Transpose(model),
             !view.ClearOfFog(centre, radius));
     }
 
-    private static Camera? FindCamera(Scene scene)
+    internal static Camera? FindCamera(Scene scene)
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)

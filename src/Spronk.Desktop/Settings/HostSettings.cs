@@ -14,6 +14,7 @@ public sealed class HostSettings
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
     public bool ReducedMotion { get; set; }
+    public bool BestMarker { get; set; } = true;
     public float UiScale { get; set; } = 1f;
     public bool Fullscreen { get; set; }
 
@@ -26,16 +27,21 @@ public sealed class HostSettings
     [JsonConverter(typeof(JsonStringEnumConverter<MultisampleChoice>))]
     public MultisampleChoice Multisampling { get; set; }
 
+    [JsonConverter(typeof(JsonStringEnumConverter<RenderScaleChoice>))]
+    public RenderScaleChoice RenderScale { get; set; }
+
     public static HostSettings From(PlayerSettings player, DisplaySettings display) => new()
     {
         MusicVolume = player.MusicVolume,
         EffectsVolume = player.EffectsVolume,
         ReducedMotion = player.ReducedMotion,
+        BestMarker = player.BestMarker,
         UiScale = player.UiScale,
         Fullscreen = display.Fullscreen,
         FrameCap = display.FrameCap,
         VSync = display.VSync,
         Multisampling = display.Multisampling,
+        RenderScale = display.RenderScale,
     };
 
     public void ApplyTo(PlayerSettings player, DisplaySettings display)
@@ -43,11 +49,13 @@ public sealed class HostSettings
         player.MusicVolume = MusicVolume;
         player.EffectsVolume = EffectsVolume;
         player.ReducedMotion = ReducedMotion;
+        player.BestMarker = BestMarker;
         player.UiScale = UiScale;
         display.Fullscreen = Fullscreen;
         display.FrameCap = FrameCap;
         display.VSync = VSync;
         display.Multisampling = Multisampling;
+        display.RenderScale = RenderScale;
     }
 
     public static HostSettings From(World world) => From(world.PlayerSettings, world.Display);

@@ -1,7 +1,7 @@
 namespace Spronk.Engine.Application;
 
 /// <summary>
-/// The player's own choices that the game honours while it runs (volumes, reduced motion, UI scale). The host loads
+/// The player's own choices that the game honours while it runs (volumes, reduced motion, the best marker, UI scale). The host loads
 /// and stores them in its own settings file, never in the preference store, and may change them at any frame.
 /// Values are kept in their ranges; every change counts in <see cref="Revision"/>, so the host knows when to save.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class PlayerSettings
     private float musicVolume = 1f;
     private float effectsVolume = 1f;
     private bool reducedMotion;
+    private bool bestMarker = true;
     private float uiScale = 1f;
 
     /// <summary>Music loudness, 0 to 1; the menu's music switch still mutes it.</summary>
@@ -37,6 +38,13 @@ public sealed class PlayerSettings
     {
         get => reducedMotion;
         set => Set(ref reducedMotion, value);
+    }
+
+    /// <summary>A flag on the track where the mode's best run scored its last point; off for a bare track.</summary>
+    public bool BestMarker
+    {
+        get => bestMarker;
+        set => Set(ref bestMarker, value);
     }
 
     /// <summary>Extra scale of the UI on top of the window fit, 0.9 to 1.5.</summary>

@@ -181,7 +181,11 @@ public sealed class World
         var real = float.IsFinite(realSeconds) ? Math.Clamp(realSeconds, 0f, MaxFrameStep) : 0f;
         RealStep = real;
         if (Paused) PausedFrame(real);
-        else RunningFrame(real);
+        else
+        {
+            RunningFrame(real);
+            Replays.OnFrameStepped(real);
+        }
         draw?.Invoke();
         if (Scenes.IsLoadPending)
         {

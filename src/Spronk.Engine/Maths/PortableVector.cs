@@ -61,7 +61,7 @@ public static class PortableVector
     }
 
     /// <summary><paramref name="v"/> turned by <paramref name="q"/>.</summary>
-    public static Vector3 Rotate(Vector3 v, Quaternion q) => Transform(v, FromQuaternion(q));
+    public static Vector3 Rotate(Vector3 v, Quaternion q) => q == Quaternion.Identity ? v : Transform(v, FromQuaternion(q));
 
     /// <summary>
     /// The rotation of yaw about Y, then pitch about X, then roll about Z (radians), as the runtime's
@@ -101,6 +101,9 @@ public static class PortableVector
     /// <summary>Scale, then rotation, then translation: the matrix of a transform's local values.</summary>
     public static Matrix4x4 FromScaleRotationTranslation(Vector3 scale, Quaternion rotation, Vector3 translation)
     {
+        // Most objects stand unturned: their matrix is the scale and the translation alone.
+        if (rotation == Quaternion.Identity)
+            return new Matrix4x4(scale.X, 0f, 0f, 0f, 0f, scale.Y, 0f, 0f, 0f, 0f, scale.Z, 0f, translation.X, translation.Y, translation.Z, 1f);
         var r = FromQuaternion(rotation);
         return new Matrix4x4(
             r.M11 * scale.X, r.M12 * scale.X, r.M13 * scale.X, 0f,

@@ -75,6 +75,41 @@ public sealed class ReplayLibrary
         return best;
     }
 
+    /// <summary>
+    /// The best run of a scene read whole, so it can be raced; null, with the reason in words for the player, when
+    /// none is kept, the only ones were played under other rules, or the best is damaged.
+    /// </summary>
+    public Replay? LoadBest(string scene, out string? whyNot)
+    {
+        var all = List();
+        ReplaySummary? best = null;
+        var otherRules = 0;
+        foreach (var s in all)
+        {
+            if (s.Info.Scene != scene) continue;
+            if (s.Info.RulesVersion != RulesVersion) otherRules = s.Info.RulesVersion;
+            else if (best is null || Better(s, best)) best = s;
+        }
+        if (best is null)
+        {
+            whyNot = otherRules != 0
+                ? $"No rematch: played under rules v{otherRules} (now v{RulesVersion})"
+                : "No run kept yet";
+            return null;
+        }
+        try
+        {
+            whyNot = null;
+            return Load(best);
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            log($"The best run of {scene} cannot be raced: {e.Message}");
+            whyNot = "No rematch: the best run is damaged";
+            return null;
+        }
+    }
+
     /// <summary>Reads one listed replay whole.</summary>
     public Replay Load(ReplaySummary summary) => ReplayFile.Read(ReplayFile.ReadBytes(summary.Path), RulesVersion);
 

@@ -4,8 +4,9 @@ namespace Spronk.Engine.Replays;
 
 /// <summary>
 /// Records every scene of a world from its load, at the input layer: the step of each frame and all the frame
-/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when it is left
-/// (another scene, the host's quit, "Watch replay"), and once already at its game over. It also carries the
+/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when its game over's
+/// card is up, where the recording ends (what follows, the advertisement and the card standing, is not the run's),
+/// or when it is left before that (another scene, the host's quit, "Watch replay"). It also carries the
 /// requests to watch a replay, which the host serves with a <see cref="ReplayPlayback"/>.
 /// </summary>
 public sealed class ReplayService
@@ -31,11 +32,17 @@ public sealed class ReplayService
     private DateTime startedAt;
     private string fileName = "";
     private IReplayRun? run;
-    private bool keepAtFrameEnd, endAtFrameEnd, watchAfterEnd;
+    private bool runOver, endAtFrameEnd, watchAfterEnd;
     private Replay? watchRequest;
     private Replay? unwritten;
     private string unwrittenName = "";
     private int kept;
+
+    /// <summary>The best run a rematch races: asked for, then the scene it was played in while that scene is replayed.</summary>
+    private Replay? pendingRematch, rematch;
+
+    /// <summary>The ghost being made on another thread, so the rematch's first frame need not wait for its world.</summary>
+    private Task<RematchGhost>? ghostBuild;
 
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
     {
@@ -64,13 +71,22 @@ public sealed class ReplayService
 
     internal ReplayPlayback? Playback { get; set; }
 
+    /// <summary>The best run raced in this scene, once its world is made; null outside a rematch.</summary>
+    public RematchGhost? Ghost { get; private set; }
+
+    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the first frame).</summary>
+    internal Task<RematchGhost>? GhostBuild => ghostBuild;
+
+    /// <summary>The best run this scene races, or null when it is no rematch.</summary>
+    public Replay? Racing => rematch;
+
     /// <summary>A run tells its replay who it is; until then the scene is recorded but not kept.</summary>
     public void AttachRun(IReplayRun run) => this.run = run;
 
-    /// <summary>The run has ended (game over): keep its replay at the end of this frame; recording goes on.</summary>
+    /// <summary>The run has ended (game over): its replay is kept, and ends, at the first frame its card is up.</summary>
     public void RunOver()
     {
-        if (!IsPlayback) keepAtFrameEnd = true;
+        if (!IsPlayback) runOver = true;
     }
 
     /// <summary>"Watch replay": the run's recording ends with this frame, then the host shows it.</summary>
@@ -104,6 +120,17 @@ public sealed class ReplayService
             world.Log.Write($"Could not watch the best run of {sceneName}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// "Rematch": loads the best run's scene on the same course (its seed) with the run itself beside the player as
+    /// a ghost. Replaying the scene ("Play again") races it again; any other scene ends the rematch.
+    /// </summary>
+    public void Rematch(Replay best)
+    {
+        if (IsPlayback || world.Scenes.Catalog.IndexOf(best.Info.Scene) < 0) return;
+        pendingRematch = best;
+        world.Scenes.Load(best.Info.Scene);
     }
 
     /// <summary>The replay a host should show now, once.</summary>
@@ -148,13 +175,14 @@ public sealed class ReplayService
     {
         WriteKept();
         run = null;
-        keepAtFrameEnd = endAtFrameEnd = watchAfterEnd = false;
+        runOver = endAtFrameEnd = watchAfterEnd = false;
         if (Playback is { } playback)
         {
             world.Random.Reseed(playback.Replay.Info.Seed);
             return;
         }
-        seed = world.Random.NextSceneSeed();
+        StartRematch(sceneName);
+        seed = rematch?.Info.Seed ?? world.Random.NextSceneSeed();
         start = ReplayStart.Capture(world, out last);
         world.Random.Reseed(seed);
         frames.Clear();
@@ -166,6 +194,33 @@ public sealed class ReplayService
         startedAt = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
         fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}-{kept++:d4}";
         recording = true;
+    }
+
+    private void StartRematch(string sceneName)
+    {
+        Ghost = null;
+        ghostBuild = null;
+        rematch = pendingRematch ?? (rematch?.Info.Scene == sceneName ? rematch : null);
+        pendingRematch = null;
+        if (rematch is not { } best) return;
+        var (catalog, settings) = (world.Scenes.Catalog, world.Options.Settings);
+        ghostBuild = Task.Run(() => RematchGhost.Start(best, catalog, settings));
+    }
+
+    /// <summary>After a frame's game steps, before its picture: the ghost of a rematch takes the same time.</summary>
+    internal void OnFrameStepped(float realSeconds)
+    {
+        if (ghostBuild is { IsCompleted: true } build)
+        {
+            ghostBuild = null;
+            if (build.IsCompletedSuccessfully)
+            {
+                Ghost = build.Result;
+                world.Log.Write($"Rematch: racing the best run of {Ghost.Playback.Replay.Info.Scene} (score {Ghost.Playback.Replay.Info.End.Score})");
+            }
+            else world.Log.Write($"Rematch: the best run cannot be played beside you ({build.Exception?.GetBaseException().Message})");
+        }
+        Ghost?.Follow(realSeconds, run?.ReplayStarted ?? false);
     }
 
     /// <summary>Called once per frame, paused or not, right after the input was sampled.</summary>
@@ -205,10 +260,11 @@ public sealed class ReplayService
             if (watchAfterEnd) watchRequest = LastRun;
             watchAfterEnd = false;
         }
-        else if (keepAtFrameEnd)
+        else if (runOver && run is { ReplayOver: true })
         {
-            keepAtFrameEnd = false;
+            // The run stays attached: a rematch's ghost goes on beside the card as it would beside the run.
             Keep();
+            recording = false;
         }
         WriteKept();
     }

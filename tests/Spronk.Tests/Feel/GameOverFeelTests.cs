@@ -70,7 +70,7 @@ public class GameOverFeelTests
         var h = ScoreThenLose(best: 1, reducedMotion: true).Step(2);
         Assert.True(h.Active("NewBest"));
         Assert.Equal(h.Run().point.ToString(), h.Text("CurrentDistanceText"));
-        Assert.Equal(new System.Numerics.Vector2(880f, 1200f), h.Find("FailCard")!.GetComponent<UiRect>()!.Size);
+        Assert.Equal(new System.Numerics.Vector2(880f, 1420f), h.Find("FailCard")!.GetComponent<UiRect>()!.Size);
     }
 
     [Fact]

@@ -16,7 +16,10 @@ internal static class NativePublish
             .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
 
     /// <summary>Copies the sources into <paramref name="work"/>, publishes, and returns the publish folder.</summary>
-    public static (int Code, string Output, string Folder) Publish(string work)
+    public static (int Code, string Output, string Folder) Publish(string work) => Publish(work, "linux-x64");
+
+    /// <summary>The same for another publish profile.</summary>
+    public static (int Code, string Output, string Folder) Publish(string work, string profile)
     {
         var root = SourceRoot!;
         foreach (var name in BuildFiles)
@@ -24,7 +27,7 @@ internal static class NativePublish
         CopySources(Path.Combine(root, "src"), Path.Combine(work, "src"));
         var folder = Path.Combine(work, "published");
         var (code, output) = Run(work, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
-            "publish", Path.Combine("src", "Spronk.Desktop"), "-p:PublishProfile=linux-x64", "-o", folder);
+            "publish", Path.Combine("src", "Spronk.Desktop"), "-p:PublishProfile=" + profile, "-o", folder);
         return (code, output, folder);
     }
 

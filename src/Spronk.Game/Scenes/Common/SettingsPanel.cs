@@ -18,8 +18,8 @@ public static class SettingsPanel
     /// <summary>Above the pause card in a run.</summary>
     public const int RunLayer = UiLayers.Pause + 10;
 
-    private const float RowGap = 150f;
-    private const float FirstRow = -470f;
+    private const float RowGap = 138f;
+    private const float FirstRow = -500f;
     private const float ControlX = 230f;
 
     private static readonly Color Dim = Color.Hex("#0B1B2B").WithAlpha(0.6f);
@@ -46,10 +46,11 @@ public static class SettingsPanel
         settings.frameCapValue = Choice(scene, c, "Frame cap", row++, settings, settings.NextFrameCap, nameof(SettingsMenu.NextFrameCap));
         settings.vsyncValue = Choice(scene, c, "Vertical sync", row++, settings, settings.NextVSync, nameof(SettingsMenu.NextVSync));
         settings.motionValue = Choice(scene, c, "Reduced motion", row++, settings, settings.ToggleReducedMotion, nameof(SettingsMenu.ToggleReducedMotion));
+        settings.markerValue = Choice(scene, c, "Best marker", row++, settings, settings.ToggleBestMarker, nameof(SettingsMenu.ToggleBestMarker));
         (settings.uiScaleValue, settings.uiScaleFill) = Slider(scene, c, "UI scale", row, settings, settings.UiScaleDown, settings.UiScaleUp,
             nameof(SettingsMenu.UiScaleDown), nameof(SettingsMenu.UiScaleUp));
 
-        Button(scene, "SettingsBackButton", c, "Back", Blue, 0f, 620f, 460f, 130f, 64f)
+        Button(scene, "SettingsBackButton", c, "Back", Blue, 0f, 640f, 460f, 120f, 64f)
             .OnClick(settings, nameof(SettingsMenu.Close), settings.Close).Cancels();
         panel.SetActive(false);
         settings.panel = panel;
@@ -83,6 +84,6 @@ public static class SettingsPanel
         var button = Button(scene, key + "Button", strip, "", Blue, ControlX, 0f, 400f, 100f).OnClick(settings, name, press);
         var value = Stretch(scene, "Text", button.Owner.Transform).AddComponent<Label>();
         value.FontSize = 48f;
-        return value;
+        return value.Rimmed(Blue);
     }
 }

@@ -24,40 +24,42 @@ public static class FailPanelBuilder
         var accent = theme == Theme.Boat ? Color.Hex("#1E8FB5") : Color.Hex("#5FAF4E");
         var panel = Overlay(scene, "FailPanel", 10, Color.Hex("#0B1B2B").WithAlpha(0.55f));
         var script = AttachScript(panel, modeScene);
-        var card = Card(scene, "FailCard", panel.Transform, 0f, 20f, 880f, 1200f);
+        var card = Card(scene, "FailCard", panel.Transform, 0f, 0f, 880f, 1420f);
         // First on the card, so the numbers and the badge stand over its stars.
-        var burst = Bursts.Build(scene, "NewBestBurst", card.Transform, 0f, -300f, 16, 64f, 420f, UiShape.Star,
+        var burst = Bursts.Build(scene, "NewBestBurst", card.Transform, 0f, -410f, 16, 64f, 420f, UiShape.Star,
             Color.Hex("#FFB703"), Color.Hex("#FFD166"), Color.Hex("#FF8C42"));
 
-        var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -600f, 700f, 160f);
+        var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -710f, 700f, 160f);
         ribbon.Fill(accent, radius: 60f, edge: 14f);
-        Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f);
-        Text(scene, "Mode", card.Transform, plan.Mode.Title, 50f, 0f, -460f, 800f, 70f).Ink(Muted);
+        Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f).Rimmed(accent);
+        Text(scene, "Mode", card.Transform, plan.Mode.Title, 50f, 0f, -570f, 800f, 70f).Ink(Muted);
 
-        var caption = Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -370f, 600f, 70f).Ink(Muted).Owner;
-        script.CurrentDistanceText = Number(scene, "CurrentDistanceText", card.Transform, 180f, 0f, -230f, 760f, 200f);
+        var caption = Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -480f, 600f, 70f).Ink(Muted).Owner;
+        script.CurrentDistanceText = Number(scene, "CurrentDistanceText", card.Transform, 180f, 0f, -340f, 760f, 200f);
         var cheer = panel.AddComponent<NewBestCheer>();
         cheer.caption = caption;
         cheer.badge = NewBestBadge(scene, card.Transform);
         cheer.score = script.CurrentDistanceText;
 
         // Ten digits fit every number without touching its caption: captions left of the middle, numbers right of it.
-        script.BestDistanceText = Row(scene, card.Transform, "Best", UiShape.Star, Color.Hex("#FFB703"), Color.Hex("#FFF3D6"), -50f);
+        script.BestDistanceText = Row(scene, card.Transform, "Best", UiShape.Star, Color.Hex("#FFB703"), Color.Hex("#FFF3D6"), -160f);
         cheer.best = script.BestDistanceText;
         cheer.burst = burst;
-        script.CurrentDiamondsText = Row(scene, card.Transform, "Diamonds", UiShape.Gem, Color.Hex("#4CE0FF"), Color.Hex("#E0F7FF"), 100f);
+        script.CurrentDiamondsText = Row(scene, card.Transform, "Diamonds", UiShape.Gem, Color.Hex("#4CE0FF"), Color.Hex("#E0F7FF"), -10f);
 
-        var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 300f, 660f, 180f, 84f);
+        Sparkline(scene, card.Transform, accent);
+
+        var replay = Button(scene, "ReplayButton", card.Transform, "Play again", Green, 0f, 380f, 660f, 180f, 84f);
         script.BindReplay(replay);
         replay.Primary();
-        Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -290f, 480f, 230f, 130f, 56f)
+        Button(scene, "MenuButton", card.Transform, "Menu", Color.Hex("#4D96FF"), -290f, 570f, 230f, 130f, 56f)
             .OnClick(script, nameof(GameOverScript.MenuScene), script.MenuScene);
-        Button(scene, "WatchReplayButton", card.Transform, "Watch replay", Color.Hex("#9B5DE5"), 0f, 480f, 310f, 130f, 44f)
+        Button(scene, "WatchReplayButton", card.Transform, "Watch replay", Color.Hex("#9B5DE5"), 0f, 570f, 310f, 130f, 44f)
             .OnClick(script, nameof(GameOverScript.WatchReplay), script.WatchReplay);
-        var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 290f, 480f, 230f, 130f, 56f)
+        var rate = Button(scene, "RateButton", card.Transform, "Rate", Color.Hex("#FFD166"), 290f, 570f, 230f, 130f, 56f)
             .OnClick(script, nameof(GameOverScript.Rate), script.Rate);
         rate.Owner.GetComponentInChildren<Label>()!.Ink();
-        RewardedButtonBuilder.Build(scene, panel.Transform, RewardedButtonBuilder.TagFor(modeScene), new(0f, 740f));
+        RewardedButtonBuilder.Build(scene, panel.Transform, RewardedButtonBuilder.TagFor(modeScene), new(0f, 810f));
 
         panel.SetActive(false);
         return panel;
@@ -72,13 +74,25 @@ public static class FailPanelBuilder
         return number.Aligned(TextAlign.Right);
     }
 
+    /// <summary>The mode's last runs as a line, this one highlighted, between the numbers and the buttons.</summary>
+    private static void Sparkline(Scene scene, Transform card, Color accent)
+    {
+        var caption = Text(scene, "HistoryCaption", card, "Your last runs", 40f, 0f, 95f, 780f, 56f).Ink(Muted);
+        var chart = Element(scene, "HistorySparkline", card, 0f, 200f, 780f, 140f).AddComponent<UiChart>();
+        chart.AsLine = true;
+        chart.Ink = accent;
+        var line = chart.Owner.AddComponent<RunSparkline>();
+        line.chart = chart;
+        line.caption = caption;
+    }
+
     /// <summary>The gold badge that takes the score caption's place when the run beat the mode's best.</summary>
     private static SceneObject NewBestBadge(Scene scene, Transform card)
     {
-        var badge = Pill(scene, "NewBest", card, Color.Hex("#FFB703"), 0f, -370f, 380f, 84f);
+        var badge = Pill(scene, "NewBest", card, Color.Hex("#FFB703"), 0f, -480f, 380f, 84f);
         badge.GetComponent<Panel>()!.BottomEdge = 8f;
         Icon(scene, "Star", badge.Transform, UiShape.Star, Color.White, -140f, -4f, 56f);
-        Text(scene, "Text", badge.Transform, "New best!", 54f, 30f, -4f, 280f, 76f);
+        Text(scene, "Text", badge.Transform, "New best!", 54f, 30f, -4f, 280f, 76f).Rimmed(Color.Hex("#FFB703"));
         badge.AddComponent<PopIn>().from = 0.6f;
         badge.SetActive(false);
         return badge;

@@ -96,7 +96,8 @@ public static class MainMenuScene
         ui.tutoON.OnClick(ui, nameof(UIManager2.tutostarton), ui.tutostarton).Switches(ui.tutoOFF.Owner, ui.tutoON.Owner);
         ui.tutoOFF.OnClick(ui, nameof(UIManager2.tutostartOff), ui.tutostartOff).Switches(ui.tutoON.Owner, ui.tutoOFF.Owner);
 
-        var wallet = Pill(scene, "Wallet", root, Color.Black.WithAlpha(0.25f), -270f, 90f, 300f, 104f).Anchor(1f, 0f);
+        // Dark enough under its white digits to give them 4.5 : 1 on the sky.
+        var wallet = Pill(scene, "Wallet", root, SkyInk.WithAlpha(0.7f), -270f, 90f, 300f, 104f).Anchor(1f, 0f);
         Icon(scene, "Gem", wallet.Transform, UiShape.Gem, Color.Hex("#4CE0FF"), -100f, 0f, 76f);
         ui.diamondTextUI2f = Text(scene, "WalletText", wallet.Transform, "0", 64f, 45f, 0f, 190f, 90f);
         ui.diamondTextUI2f.Owner.AddComponent<NumberPop>();
@@ -165,7 +166,7 @@ public static class MainMenuScene
         var card = Element(scene, title + "Card", root, x, 0f, 470f, 760f);
         card.Fill(Color.White.WithAlpha(0.88f), radius: 50f, edge: 14f);
         ThemePicture(scene, card.Transform, theme);
-        Text(scene, "Name", card.Transform, title, 64f, 0f, -162f, 420f, 80f).Ink(color.Shade(0.8f));
+        Text(scene, "Name", card.Transform, title, 64f, 0f, -162f, 420f, 80f).Ink(color.Shade(0.62f));
         string[] captions = { "Endless", "Time trial", "Challenge" };
         for (var i = 0; i < 3; i++)
         {

@@ -6,8 +6,8 @@ using Spronk.Engine.UI;
 namespace Tallbeck.Spronk;
 
 /// <summary>
-/// The settings card of the menu and of the pause card: the player's volumes, display choices, reduced motion and
-/// UI scale. It changes the world's settings at once; the host keeps them in its own settings file.
+/// The settings card of the menu and of the pause card: the player's volumes, display choices, reduced motion, the
+/// best marker and UI scale. It changes the world's settings at once; the host keeps them in its own settings file.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class SettingsMenu : Behaviour
     public SceneObject panel = null!;
     public Label musicValue = null!, effectsValue = null!, uiScaleValue = null!;
     public UiRect musicFill = null!, effectsFill = null!, uiScaleFill = null!;
-    public Label fullscreenValue = null!, frameCapValue = null!, vsyncValue = null!, motionValue = null!;
+    public Label fullscreenValue = null!, frameCapValue = null!, vsyncValue = null!, motionValue = null!, markerValue = null!;
 
     /// <summary>Width of a slider's bar in reference units; the fill grows along it.</summary>
     public float barWidth = 200f;
@@ -42,6 +42,7 @@ public sealed class SettingsMenu : Behaviour
     public void UiScaleDown() => Change(() => Player.UiScale -= UiScaleStep);
     public void UiScaleUp() => Change(() => Player.UiScale += UiScaleStep);
     public void ToggleReducedMotion() => Change(() => Player.ReducedMotion = !Player.ReducedMotion);
+    public void ToggleBestMarker() => Change(() => Player.BestMarker = !Player.BestMarker);
     public void ToggleFullscreen() => Change(() => Display.Fullscreen = !Display.Fullscreen);
     public void NextFrameCap() => Change(() => Display.FrameCap = Next(Display.FrameCap));
     public void NextVSync() => Change(() => Display.VSync = Next(Display.VSync));
@@ -75,6 +76,7 @@ public sealed class SettingsMenu : Behaviour
         Slider(uiScaleValue, uiScaleFill, Player.UiScale, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale);
         fullscreenValue.Text = OnOff(Display.Fullscreen);
         motionValue.Text = OnOff(Player.ReducedMotion);
+        markerValue.Text = OnOff(Player.BestMarker);
         frameCapValue.Text = FrameCapText(Display.FrameCap);
         vsyncValue.Text = VSyncText(Display.VSync);
     }

@@ -111,6 +111,8 @@ public abstract class RunController : Behaviour, IReplayRun
     string IReplayRun.ReplayMode => Mode.Title;
     int IReplayRun.ReplayScore => point;
     int IReplayRun.ReplayDiamonds => diamond;
+    bool IReplayRun.ReplayStarted => gameIsStarted;
+    bool IReplayRun.ReplayOver => isGameOver && FailPanel.ActiveInHierarchy;
 
     protected override void Awake()
     {

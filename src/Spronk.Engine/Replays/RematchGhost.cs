@@ -1,0 +1,79 @@
+using Spronk.Engine.Core;
+
+namespace Spronk.Engine.Replays;
+
+/// <summary>
+/// A mode's best run played beside a rematch, in a world of its own (a <see cref="ReplayPlayback"/>): the host
+/// draws its character see-through over the player's run and nothing else of it. Its wait before the first touch
+/// is played at once; from the player's first touch the two runs go on in lockstep, the ghost's recorded frames
+/// taken as the player's time covers them, so both bounce together. The player's world only hands it its time:
+/// nothing the ghost does reaches the player's run, saved values, history, replays or advertisements.
+/// </summary>
+public sealed class RematchGhost
+{
+    /// <summary>Recorded frames of the ghost's wait played in one host frame while the player has not touched yet.</summary>
+    private const int WaitFramesPerHostFrame = 240;
+
+    private bool aligned, playerWasStarted;
+
+    /// <summary>The player's time since their first touch that the ghost, made late, still owes.</summary>
+    private double owed;
+
+    private RematchGhost(ReplayPlayback playback)
+    {
+        Playback = playback;
+        Character = Find(playback.World);
+    }
+
+    /// <summary>The best run's playback.</summary>
+    public ReplayPlayback Playback { get; }
+
+    /// <summary>The ghost's world; draw its <see cref="Character"/>, never save it.</summary>
+    public World World => Playback.World;
+
+    /// <summary>The ghost's character (the object tagged "Player" in its world), or null when it has none.</summary>
+    public Transform? Character { get; }
+
+    /// <summary>True once the ghost's run has had its first touch, as the player's run has.</summary>
+    public bool Aligned => aligned;
+
+    /// <summary>Makes the ghost of <paramref name="best"/>; a replay that cannot be played is a <see cref="ReplayFormatException"/>.</summary>
+    public static RematchGhost Start(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
+        new(ReplayPlayback.Start(best, catalog, settings));
+
+    /// <summary>One host frame of the player's world, which took <paramref name="realSeconds"/>.</summary>
+    internal void Follow(float realSeconds, bool playerStarted)
+    {
+        if (Playback.Ended) return;
+        // The frame of the player's first touch matches the ghost's own, which it has played already.
+        if (playerWasStarted) owed += realSeconds;
+        playerWasStarted = playerStarted;
+        if (!aligned)
+        {
+            // Everything before the ghost's first touch is played at once (a little each frame while the player waits).
+            var budget = playerStarted ? int.MaxValue : WaitFramesPerHostFrame;
+            while (budget-- > 0 && !GhostStarted && Playback.Step())
+            {
+            }
+            aligned = GhostStarted || Playback.Ended;
+            if (!aligned) return;
+        }
+        // A ghost made after the first touch catches up a second at a time, as a long hitch would.
+        while (owed > 0 && !Playback.Ended)
+        {
+            var slice = Math.Min(owed, 1.0);
+            owed -= slice;
+            Playback.Advance(slice, 1f);
+        }
+    }
+
+    private bool GhostStarted => World.Replays.Run?.ReplayStarted ?? false;
+
+    private static Transform? Find(World world)
+    {
+        if (!world.Scenes.HasActive) return null;
+        foreach (var o in world.Scenes.Active.Objects)
+            if (o.Tag == "Player" && o.ActiveInHierarchy) return o.Transform;
+        return null;
+    }
+}
