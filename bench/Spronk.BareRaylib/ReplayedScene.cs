@@ -96,7 +96,7 @@ public static unsafe class ReplayedScene
             var draws = new DrawItem[visible.Opaque.Count + visible.Transparent.Count];
             for (var d = 0; d < visible.Opaque.Count; d++) draws[d] = visible.Opaque[d];
             for (var d = 0; d < visible.Transparent.Count; d++) draws[visible.Opaque.Count + d] = visible.Transparent[d];
-            recording[i] = new RecordedFrame(SceneRenderer.ToRaylib(camera), camera.Transform.Position, draws, visible.Opaque.Count);
+            recording[i] = new RecordedFrame(SceneRenderer.ToRaylib(camera), camera.DrawnPosition, draws, visible.Opaque.Count);
         }
         return (recording, host.World.Scenes.Active.Atmosphere, visible);
     }

@@ -9,11 +9,12 @@ namespace Spronk.Desktop.Rendering;
 /// <summary>
 /// Keeps the last picture of a screen with no 3D view (the menus) and redraws only where the UI changed: a
 /// bouncing ball repaints its own stripe instead of the whole window, which a software renderer fills at a
-/// great cost. Once a second the whole picture is drawn again anyway, so nothing the tracker misses can linger.
+/// great cost (at 60 fps the menu takes a tenth of the CPU it takes drawn whole). What changed is found from the
+/// very values each element is drawn from (<see cref="UiChangeTracker"/>), so nothing needs a repaint of the whole
+/// picture now and then to catch up: that comes only with a new scene, a new window size or a new sky.
 /// </summary>
 internal sealed unsafe class RetainedFrame : IDisposable
 {
-    private const int FramesBetweenFullRedraws = 60;
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
     private const uint Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
@@ -24,7 +25,6 @@ internal sealed unsafe class RetainedFrame : IDisposable
     private readonly bool multisampledWindow;
     private RenderTexture2D canvas;
     private Scene? scene;
-    private int sinceFull;
     private bool started;
 
     /// <param name="multisampledWindow">The window has samples, so the picture is drawn onto it rather than copied.</param>
@@ -50,9 +50,10 @@ internal sealed unsafe class RetainedFrame : IDisposable
 
     /// <summary>
     /// Brings the kept picture up to date (calling <paramref name="draw"/> once per changed area, clipped to it)
-    /// and puts it on screen. Call between BeginDrawing and EndDrawing.
+    /// and puts it on screen, for a screen of <paramref name="pixelDensity"/> pixels to each window pixel. Call
+    /// between BeginDrawing and EndDrawing.
     /// </summary>
-    public void Present(World world, int width, int height, IFramePainter draw)
+    public void Present(World world, int width, int height, float pixelDensity, IFramePainter draw)
     {
         if (canvas.Id == 0 && !started)
         {
@@ -70,7 +71,7 @@ internal sealed unsafe class RetainedFrame : IDisposable
             return;
         }
         areas.Clear();
-        tracker.Collect(world, width, height, areas);
+        tracker.Collect(world, width, height, pixelDensity, areas);
         if (full)
         {
             areas.Clear();
@@ -138,7 +139,7 @@ internal sealed unsafe class RetainedFrame : IDisposable
     /// <summary>Makes the canvas fit; true when the whole picture must be drawn.</summary>
     private bool Prepare(Scene active, int width, int height)
     {
-        var full = ++sinceFull >= FramesBetweenFullRedraws || !ReferenceEquals(active, scene);
+        var full = !ReferenceEquals(active, scene);
         if (canvas.Id == 0 || canvas.Texture.Width != width || canvas.Texture.Height != height)
         {
             if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
@@ -147,7 +148,6 @@ internal sealed unsafe class RetainedFrame : IDisposable
         }
         if (full)
         {
-            sinceFull = 0;
             scene = active;
             tracker.Forget();
         }

@@ -5,10 +5,10 @@ using Spronk.Engine.UI;
 
 namespace Spronk.Desktop.UI;
 
-/// <summary>Draws a <see cref="UiChart"/> in its box: a faint ground, the values scaled to the largest, the best marked.</summary>
+/// <summary>Draws a <see cref="UiChart"/> in its box from its look: a faint ground, the values scaled to the largest, the best marked.</summary>
 internal static class ChartPainter
 {
-    public static void Draw(UiChart chart, UiBox box, float scale)
+    public static void Draw(ChartLook chart, UiBox box, float scale)
     {
         ShapePainter.RoundedRect(new Rectangle(box.X, box.Y, box.Width, box.Height), 10f * scale, chart.Ground.ToRaylib());
         if (chart.Count == 0) return;
@@ -19,7 +19,7 @@ internal static class ChartPainter
         else DrawBars(chart, inner, top, scale);
     }
 
-    private static void DrawBars(UiChart chart, Rectangle r, float top, float scale)
+    private static void DrawBars(ChartLook chart, Rectangle r, float top, float scale)
     {
         var slot = r.Width / Math.Max(chart.Count, 10);
         var gap = MathF.Min(slot * 0.25f, 4f * scale);
@@ -32,7 +32,7 @@ internal static class ChartPainter
         }
     }
 
-    private static void DrawLine(UiChart chart, Rectangle r, float top, float scale)
+    private static void DrawLine(ChartLook chart, Rectangle r, float top, float scale)
     {
         var step = chart.Count > 1 ? r.Width / (chart.Count - 1) : 0f;
         var thick = MathF.Max(1.5f, 5f * scale);
@@ -50,6 +50,6 @@ internal static class ChartPainter
         }
     }
 
-    private static Vector2 At(UiChart chart, Rectangle r, float top, float step, int i) =>
+    private static Vector2 At(ChartLook chart, Rectangle r, float top, float step, int i) =>
         new(chart.Count > 1 ? r.X + i * step : r.X + r.Width / 2f, r.Y + r.Height - r.Height * chart[i] / top);
 }

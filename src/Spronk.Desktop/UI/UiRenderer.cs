@@ -6,7 +6,10 @@ using Spronk.Engine.UI;
 
 namespace Spronk.Desktop.UI;
 
-/// <summary>Draws the world's UI over the 3D view: panels and labels in layer order, then creation order.</summary>
+/// <summary>
+/// Draws the world's UI over the 3D view: panels and labels in layer order, then creation order, each from its
+/// <see cref="ElementLook"/> alone.
+/// </summary>
 internal sealed class UiRenderer
 {
     private readonly FontCache fonts;
@@ -14,7 +17,6 @@ internal sealed class UiRenderer
     private readonly List<int> layers = new();
     private readonly Dictionary<Label, TextLines> texts = new();
     private Scene? textScene;
-    private float textScale = 1f;
 
     public UiRenderer(FontCache fonts) => this.fonts = fonts;
 
@@ -26,34 +28,31 @@ internal sealed class UiRenderer
     {
         ForgetOldScene(world.Scenes.Active);
         // The player's UI scale sizes the text; the layout keeps fitting the window, and the boxes hold the text.
-        textScale = world.PlayerSettings.UiScale;
+        var textScale = world.PlayerSettings.UiScale;
         SortElements(world.Ui.Elements);
         foreach (var rect in order)
         {
-            var scale = rect.ScaleIn(width, height);
-            var box = rect.Layout(width, height);
-            var label = rect.Owner.GetComponent<Label>();
-            if (area is { } clip && !Reaches(label, box, scale, clip)) continue;
-            var look = LookOf(rect, scale);
-            var panel = rect.Owner.GetComponent<Panel>();
-            if (panel is not null) DrawPanel(panel, box, scale, look);
-            if (rect.Owner.GetComponent<UiChart>() is { } chart) ChartPainter.Draw(chart, box, scale);
-            if (label is not null) DrawLabel(label, box, scale, look);
+            var look = ElementLook.Of(rect, width, height, textScale, PixelDensity);
+            if (area is { } clip && !Overlap(look.Reach(), clip)) continue;
+            if (look.Panel is { } panel) DrawPanel(panel, look.Box, look.Scale, look.Button);
+            if (look.Chart is { } chart) ChartPainter.Draw(chart, look.Box, look.Scale);
+            if (look.Label is { } label) DrawLabel(label, TextOf(rect.Owner.GetComponent<Label>()!, label.Text), look.Box, look.Scale, look.Button);
         }
     }
 
-    /// <summary>
-    /// Whether anything drawn for an element (with <paramref name="label"/>, if it has one) can fall in
-    /// <paramref name="clip"/>: its box, with room for the outlines, shadows, pressed shifts and soft edges around
-    /// it, and for text taller than its box.
-    /// </summary>
-    private bool Reaches(Label? label, UiBox box, float scale, Rectangle clip)
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The label's text as lines, kept a label so a text that stays is not encoded again.</summary>
+    private TextLines TextOf(Label label, string text)
     {
-        var margin = 12f * MathF.Max(1f, scale);
-        var lines = label is null ? 0 : texts.TryGetValue(label, out var text) ? Math.Max(1, text.Lines.Length) : 1;
-        var reach = margin + (label is null ? 0f : label.FontSize * scale * MathF.Max(1f, textScale) * 1.2f * lines);
-        return box.X - margin < clip.X + clip.Width && clip.X < box.X + box.Width + margin
-            && box.Y - reach < clip.Y + clip.Height && clip.Y < box.Y + box.Height + reach;
+        if (!texts.TryGetValue(label, out var lines))
+        {
+            lines = new TextLines();
+            texts[label] = lines;
+        }
+        lines.Update(text);
+        return lines;
     }
 
     /// <summary>
@@ -112,7 +111,7 @@ internal sealed class UiRenderer
         return ButtonLook.Plain;
     }
 
-    private static void DrawPanel(Panel panel, UiBox box, float scale, ButtonLook look)
+    private static void DrawPanel(PanelLook panel, UiBox box, float scale, ButtonLook look)
     {
         var color = look.Apply(panel.Color).ToRaylib();
         var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
@@ -136,35 +135,27 @@ internal sealed class UiRenderer
         ShapePainter.Icon(panel.Shape, rect, color);
     }
 
-    private void DrawLabel(Label label, UiBox box, float scale, ButtonLook look)
+    private void DrawLabel(LabelLook label, TextLines text, UiBox box, float scale, ButtonLook look)
     {
-        if (label.Text.Length == 0) return;
-        if (!texts.TryGetValue(label, out var text))
-        {
-            text = new TextLines();
-            texts[label] = text;
-        }
-        text.Update(label.Text);
         var lines = text.Lines;
-
-        var size = label.FontSize * scale * textScale;
-        var font = fonts.Get(label.Bold, size * PixelDensity);
+        var size = label.FontSize * scale * label.TextScale;
+        var font = fonts.Get(label.Bold, size * label.PixelDensity);
         var widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, Utf8Text.Measure(font, line, size));
         // Too long or too tall for its box: shrink rather than spill over the neighbours. Text at the designed
         // size may fill its box's height; only a larger UI scale is held to it.
         var fit = widest > box.Width && box.Width > 0f ? box.Width / widest : 1f;
         var tallest = Math.Max(box.Height, label.FontSize * scale * 1.15f * lines.Length);
-        if (textScale > 1f && size * 1.15f * lines.Length > tallest) fit = Math.Min(fit, tallest / (size * 1.15f * lines.Length));
+        if (label.TextScale > 1f && size * 1.15f * lines.Length > tallest) fit = Math.Min(fit, tallest / (size * 1.15f * lines.Length));
         if (fit < 1f)
         {
             size *= fit;
-            font = fonts.Get(label.Bold, size * PixelDensity);
+            font = fonts.Get(label.Bold, size * label.PixelDensity);
         }
 
         var lineHeight = size * 1.15f;
         var y = box.Y + look.Shift + (box.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
-        var color = look.Apply(label.Color);
+        var color = look.ApplyText(label.Color);
         var shadow = new Raylib_cs.Color(16, 32, 56, (int)(70 * color.A));
         foreach (var line in lines)
         {
@@ -175,8 +166,10 @@ internal sealed class UiRenderer
                 TextAlign.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            if (label.Outline.A > 0f) DrawOutline(font, line, new Vector2(x, y), size, label, color.A);
-            else if (label.Shadow)
+            // A greyed caption is dark on light grey: a rim or a shadow would only blur it.
+            var plain = look.Disabled;
+            if (!plain && label.Outline.A > 0f) DrawOutline(font, line, new Vector2(x, y), size, label, color.A);
+            else if (!plain && label.Shadow)
             {
                 // Two offsets make a soft drop shadow that reads on bright sky as well as on sea or grass.
                 Utf8Text.Draw(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.03f)), size, shadow);
@@ -190,7 +183,7 @@ internal sealed class UiRenderer
     private static readonly Vector2[] OutlineDirections = BuildDirections(12);
 
     /// <summary>The glyphs stamped round a circle under the fill, with a drop beneath, make a solid outline.</summary>
-    private static void DrawOutline(Font font, byte[] line, Vector2 at, float size, Label label, float alpha)
+    private static void DrawOutline(Font font, byte[] line, Vector2 at, float size, LabelLook label, float alpha)
     {
         var ring = label.Outline;
         var color = ring.WithAlpha(ring.A * alpha).ToRaylib();

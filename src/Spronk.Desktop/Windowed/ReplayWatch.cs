@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Spronk.Desktop.Input;
 using Spronk.Desktop.UI;
 using Spronk.Engine.Replays;
 
@@ -21,16 +22,18 @@ internal sealed class ReplayWatch
     private static readonly Color Muted = new(214, 226, 238, 255);
 
     private readonly Action<string> log;
+    private readonly DeviceEvents devices;
     private readonly byte[] title;
     private byte[] status = [];
     private long statusKey = -1;
     private bool verdictTold;
     private BannerLayout layout = new(0, 0);
 
-    public ReplayWatch(ReplayPlayback playback, Action<string> log)
+    public ReplayWatch(ReplayPlayback playback, Action<string> log, DeviceEvents devices)
     {
         Playback = playback;
         this.log = log;
+        this.devices = devices;
         var info = playback.Replay.Info;
         title = Utf8Text.Encode($"Replay \u00b7 {info.Mode} \u00b7 score {info.End.Score}");
     }
@@ -43,15 +46,15 @@ internal sealed class ReplayWatch
     /// <summary>The player's controls, then as many recorded frames as this frame's real time covers.</summary>
     public void Update(float realStep, int width, int height, bool focusLost)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) Left = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.P) ||
+        if (devices.Pressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) Left = true;
+        if (devices.Pressed(KeyboardKey.Space) || devices.Pressed(KeyboardKey.P) ||
             Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)) Paused = !Paused;
         if (focusLost) Paused = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.One)) Speed = 1f;
-        if (Raylib.IsKeyPressed(KeyboardKey.Two)) Speed = 2f;
-        if (Raylib.IsKeyPressed(KeyboardKey.Four)) Speed = 4f;
+        if (devices.Pressed(KeyboardKey.One)) Speed = 1f;
+        if (devices.Pressed(KeyboardKey.Two)) Speed = 2f;
+        if (devices.Pressed(KeyboardKey.Four)) Speed = 4f;
         if (layout.Width != width || layout.Height != height) layout = new BannerLayout(width, height);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Click(Raylib.GetMousePosition());
+        if (devices.MousePresses > 0) Click(Raylib.GetMousePosition());
         if (!Paused) Playback.Advance(realStep, Speed);
         if (Playback.Ended && !verdictTold)
         {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Spronk.Desktop.Input;
 using Spronk.Engine.Core;
 
 namespace Spronk.Desktop.Windowed;
@@ -11,13 +12,15 @@ internal sealed class WindowHabits
 {
     private readonly string dataFolder;
     private readonly World world;
+    private readonly DeviceEvents devices;
     private int x, y, width = WindowedRunner.DefaultWidth, height = WindowedRunner.DefaultHeight;
     private bool screenshotRequested;
 
-    public WindowHabits(string dataFolder, World world)
+    public WindowHabits(string dataFolder, World world, DeviceEvents devices)
     {
         this.dataFolder = dataFolder;
         this.world = world;
+        this.devices = devices;
     }
 
     /// <summary>
@@ -87,10 +90,10 @@ internal sealed class WindowHabits
     public void Update()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (devices.Pressed(KeyboardKey.F11) || (alt && devices.Pressed(KeyboardKey.Enter)))
             world.Display.Fullscreen = !world.Display.Fullscreen;
         SyncFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
+        if (devices.Pressed(KeyboardKey.F12)) screenshotRequested = true;
     }
 
     /// <summary>Where this frame's screenshot goes, if F12 asked for one.</summary>
@@ -107,6 +110,19 @@ internal sealed class WindowHabits
     {
         if (!IsFullscreen) Remember();
         var placement = new WindowPlacement(x, y, width, height, IsFullscreen);
+        if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
+    }
+
+    /// <summary>
+    /// Remembers the window without asking the window system, which is gone: its last known place, the size it
+    /// was last drawn at (<paramref name="shownWidth"/> by <paramref name="shownHeight"/>) and the fullscreen the
+    /// player asked for.
+    /// </summary>
+    public void SaveWithoutWindow(int shownWidth, int shownHeight)
+    {
+        var fullscreen = world.Display.Fullscreen;
+        if (!fullscreen && shownWidth > 0 && shownHeight > 0) (width, height) = (shownWidth, shownHeight);
+        var placement = new WindowPlacement(x, y, width, height, fullscreen);
         if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
     }
 

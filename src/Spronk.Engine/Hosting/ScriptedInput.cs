@@ -9,7 +9,8 @@ namespace Spronk.Engine.Hosting;
 /// (<see cref="World.HostFrames"/>), so a script goes on through a pause. Positions are fractions (0 to 1 from
 /// the top-left corner) of the screen. The gamepad counts as plugged in from the first pad event on. Events come
 /// from a list held in memory, or from a stream in frame order that is only read as the frames reach it (a long
-/// input file stays on disk).
+/// input file stays on disk). Presses and releases go through an <see cref="InputQueue"/>: a down and an up in
+/// one frame are a press in that frame and a release in the next, as a click is.
 /// <para>Over another source (the built-in player) the script's keys always apply, and its pointer takes over
 /// from a press until the frame after its release; the rest of the time the source beneath holds the pointer.</para>
 /// </summary>
@@ -20,9 +21,7 @@ public sealed class ScriptedInput : IInputSource
     private int next;
     private IEnumerator<InputEvent>? stream;
     private bool streamHasNext;
-    private bool pointerDown;
-    private Vector2 pointer;
-    private bool releaseAfterClick;
+    private readonly InputQueue queue = new();
     private bool padSeen;
 
     /// <summary>A script alone, or over another source of input.</summary>
@@ -58,32 +57,31 @@ public sealed class ScriptedInput : IInputSource
     {
         beneath?.Sample(state, world);
         var frame = world.HostFrames;
-        var wasDown = pointerDown;
-        if (releaseAfterClick)
-        {
-            pointerDown = false;
-            releaseAfterClick = false;
-        }
+        var wasDown = queue.PointerHeld;
         while (TakeDue(frame, out var e))
         {
             var at = new Vector2(e.X * state.ScreenWidth, e.Y * state.ScreenHeight);
             switch (e.Kind)
             {
-                case InputEventKind.Down: pointerDown = true; pointer = at; break;
-                case InputEventKind.Move: pointer = at; break;
-                case InputEventKind.Up: pointerDown = false; break;
-                case InputEventKind.Click: pointerDown = true; pointer = at; releaseAfterClick = true; break;
-                case InputEventKind.KeyDown: state.SetKey(e.Key, true); break;
-                case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
+                case InputEventKind.Down: queue.PointerDown(at); break;
+                case InputEventKind.Move: queue.PointerMove(at); break;
+                case InputEventKind.Up: queue.PointerUp(); break;
+                case InputEventKind.Click:
+                    queue.PointerDown(at);
+                    queue.PointerUp();
+                    break;
+                case InputEventKind.KeyDown: queue.Key(e.Key, true); break;
+                case InputEventKind.KeyUp: queue.Key(e.Key, false); break;
                 case InputEventKind.PadAxis: padSeen = true; state.Pad.SetAxis(e.Axis, e.X); break;
-                case InputEventKind.PadDown: padSeen = true; state.Pad.SetButton(e.Button, true); break;
-                case InputEventKind.PadUp: padSeen = true; state.Pad.SetButton(e.Button, false); break;
+                case InputEventKind.PadDown: padSeen = true; queue.Pad(e.Button, true); break;
+                case InputEventKind.PadUp: padSeen = true; queue.Pad(e.Button, false); break;
             }
         }
+        queue.Deliver(state);
         if (padSeen) state.Pad.Connected = true;
-        if (beneath is not null && !pointerDown && !wasDown) return;
-        state.PointerHeld = pointerDown;
-        state.PointerPosition = pointer;
+        if (beneath is not null && !queue.PointerHeld && !wasDown) return;
+        state.PointerHeld = queue.PointerHeld;
+        state.PointerPosition = queue.PointerPosition;
     }
 
     private bool TakeDue(long frame, out InputEvent e)

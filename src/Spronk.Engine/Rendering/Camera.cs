@@ -16,6 +16,15 @@ public sealed class Camera : Component
     /// <summary>Distance of the far clipping plane.</summary>
     public float Far { get; set; } = 400f;
 
+    /// <summary>
+    /// Where the picture is drawn from, against the camera's place: a shift of the view alone (a dip at a miss) that
+    /// leaves the camera where the game keeps it.
+    /// </summary>
+    public Vector3 DrawnOffset { get; set; }
+
+    /// <summary>The point the picture is drawn from: the camera's place shifted by <see cref="DrawnOffset"/>.</summary>
+    public Vector3 DrawnPosition => Transform.Position + DrawnOffset;
+
     /// <summary>Width over height of the view; follows the screen.</summary>
     public float Aspect => (float)World.Input.ScreenWidth / Math.Max(1, World.Input.ScreenHeight);
 

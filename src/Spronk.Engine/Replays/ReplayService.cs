@@ -4,8 +4,9 @@ namespace Spronk.Engine.Replays;
 
 /// <summary>
 /// Records every scene of a world from its load, at the input layer: the step of each frame and all the frame
-/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when it is left
-/// (another scene, the host's quit, "Watch replay"), and once already at its game over. It also carries the
+/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when its game over's
+/// card is up, where the recording ends (what follows, the advertisement and the card standing, is not the run's),
+/// or when it is left before that (another scene, the host's quit, "Watch replay"). It also carries the
 /// requests to watch a replay, which the host serves with a <see cref="ReplayPlayback"/>.
 /// </summary>
 public sealed class ReplayService
@@ -31,7 +32,7 @@ public sealed class ReplayService
     private DateTime startedAt;
     private string fileName = "";
     private IReplayRun? run;
-    private bool keepAtFrameEnd, endAtFrameEnd, watchAfterEnd;
+    private bool runOver, endAtFrameEnd, watchAfterEnd;
     private Replay? watchRequest;
     private Replay? unwritten;
     private string unwrittenName = "";
@@ -85,10 +86,10 @@ public sealed class ReplayService
     /// <summary>A run tells its replay who it is; until then the scene is recorded but not kept.</summary>
     public void AttachRun(IReplayRun run) => this.run = run;
 
-    /// <summary>The run has ended (game over): keep its replay at the end of this frame; recording goes on.</summary>
+    /// <summary>The run has ended (game over): its replay is kept, and ends, at the first frame its card is up.</summary>
     public void RunOver()
     {
-        if (!IsPlayback) keepAtFrameEnd = true;
+        if (!IsPlayback) runOver = true;
     }
 
     /// <summary>"Watch replay": the run's recording ends with this frame, then the host shows it.</summary>
@@ -177,7 +178,7 @@ public sealed class ReplayService
     {
         WriteKept();
         run = null;
-        keepAtFrameEnd = endAtFrameEnd = watchAfterEnd = false;
+        runOver = endAtFrameEnd = watchAfterEnd = false;
         if (Playback is { } playback)
         {
             world.Random.Reseed(playback.Replay.Info.Seed);
@@ -277,10 +278,11 @@ public sealed class ReplayService
             if (watchAfterEnd) watchRequest = LastRun;
             watchAfterEnd = false;
         }
-        else if (keepAtFrameEnd)
+        else if (runOver && run is { ReplayOver: true })
         {
-            keepAtFrameEnd = false;
+            // The run stays attached: a rematch's ghost goes on beside the card as it would beside the run.
             Keep();
+            recording = false;
         }
         WriteKept();
     }

@@ -35,7 +35,21 @@ internal static class ModeSceneBuilder
         var camera = Camera(scene);
         var feel = player.Owner.AddComponent<BounceFeel>();
         feel.looks = characters;
-        camera.Owner.AddComponent<CameraNudge>().feel = feel;
+        var nudge = camera.Owner.AddComponent<CameraNudge>();
+        nudge.feel = feel;
+        var miss = player.Owner.AddComponent<MissFeel>();
+        miss.feel = feel;
+        miss.splash = Look.MissSplash(scene, theme);
+        miss.surface = Look.MissSurface(theme);
+        if (theme == Theme.Cow)
+        {
+            // The run's gravity drops the character onto the ground; what is left of its second goes to the poof.
+            miss.water = false;
+            miss.sinkDepth = 1.3f;
+            miss.sinkSeconds = 0.35f;
+            miss.slowSeconds = 0.2f;
+        }
+        nudge.miss = miss;
         var shadow = Look.Shadow(scene);
         Look.LandingCue(scene, player, shadow);
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null, plan.Mode.IsChallenge);
@@ -43,6 +57,7 @@ internal static class ModeSceneBuilder
         var failPanel = FailPanelBuilder.Build(scene, plan);
 
         var run = plan.AddController(manager);
+        miss.run = run;
         run.Audio = Music(scene, theme);
         run.titleText = hud.Title;
         run.bestScoreText = hud.BestScore;

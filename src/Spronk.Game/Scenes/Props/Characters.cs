@@ -89,10 +89,18 @@ internal static class Characters
 
     private static readonly float[] Sides = { -1f, 1f };
 
+    /// <summary>Two dots, and the crosses a miss turns them into (hidden until then).</summary>
     private static void Eyes(Scene scene, Transform root, Material ink, float height, float gap, float depth)
     {
         foreach (var side in Sides)
-            Parts.Add(scene, "Eye", root, Shape.Sphere, ink, new Vector3(0.09f, 0.13f, 0.05f), new Vector3(side * gap, height, Front * depth));
+        {
+            var at = new Vector3(side * gap, height, Front * depth);
+            Parts.Add(scene, "Eye", root, Shape.Sphere, ink, new Vector3(0.09f, 0.13f, 0.05f), at);
+            var crossed = scene.Create("Crossed eye", at, root);
+            foreach (var lean in Sides)
+                Parts.Add(scene, "Stroke", crossed.Transform, Shape.Box, ink, new Vector3(0.15f, 0.035f, 0.03f), Vector3.Zero, Parts.Turn(0f, 0f, lean * 45f));
+            crossed.SetActive(false);
+        }
     }
 
     private static void Cheeks(Scene scene, Transform root, float gap, float height, float depth)

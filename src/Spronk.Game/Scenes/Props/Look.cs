@@ -33,6 +33,12 @@ public static class Look
     /// <summary>Visual children of character <paramref name="index"/> (0 to 3) under its root.</summary>
     public static void Character(Scene scene, int index, Transform root) => Characters.Build(scene, index, root);
 
+    /// <summary>The burst where a missed character meets the sea or the ground (hidden until a miss plays it).</summary>
+    public static Splash MissSplash(Scene scene, Theme theme) => Splashes.Build(scene, theme);
+
+    /// <summary>World height of what a missed character meets: the sea, or the top of the "Ground".</summary>
+    public static float MissSurface(Theme theme) => theme == Theme.Boat ? Surroundings.SeaLevel : CowScenery.Origin.Y;
+
     /// <summary>Height of a character's feet under its root: the edge the cow-theme tumble tips over.</summary>
     public const float CharacterFeetHeight = Characters.FeetHeight;
 
@@ -50,8 +56,12 @@ public static class Look
     /// The visible block of a platform under <paramref name="root"/>, carrying the non-trigger collider the
     /// ground check's ray hits (a child of the root, as the check expects). Returns the block (the "cube").
     /// </summary>
-    public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material) =>
-        PlatformShapes.Block(scene, theme, look, root, material);
+    public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material)
+    {
+        var block = PlatformShapes.Block(scene, theme, look, root, material);
+        if (theme == Theme.Boat) PlatformShapes.Foam(scene, block);
+        return block;
+    }
 
     /// <summary>The sail and the motor of the moving raft, on its block. Call it after <see cref="PlatformBlock"/>.</summary>
     public static void MovingPlatformExtras(Scene scene, SceneObject root)

@@ -34,6 +34,9 @@ public sealed class BounceFeel : Behaviour
     /// <summary>A fall that ends this close to the landing point has touched down in this frame.</summary>
     public float touchHeight = 0.05f;
 
+    /// <summary>Set at a miss: from then on the body keeps the shape it has, and the miss poses it.</summary>
+    public bool still;
+
     private float rest;
     private float lastHeight;
     private float lastSpeed;
@@ -51,7 +54,7 @@ public sealed class BounceFeel : Behaviour
     protected override void LateUpdate()
     {
         var dt = World.Time.DeltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f || still) return;
         var height = Transform.Position.Y - rest;
         var speed = (height - lastHeight) / dt;
         lastHeight = height;
