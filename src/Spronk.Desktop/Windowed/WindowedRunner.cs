@@ -51,6 +51,7 @@ public sealed class WindowedRunner
     private FramePainter? watchPainter;
     private StepGrid grid;
     private bool leavingWatch;
+    private Action<string>? displayLost;
 
     private WindowedRunner(LaunchOptions options, Task<World> making, WorldOptions made, string dataFolder, QuitSignals signals,
         HostSettingsFile? settings, ReplayPlayback? replayOnly = null)
@@ -74,11 +75,16 @@ public sealed class WindowedRunner
 
     /// <summary>
     /// As <see cref="Run(LaunchOptions, World, string, QuitSignals?, HostSettingsFile?)"/>, for a world that may still
-    /// be being made from <paramref name="made"/>: the window opens meanwhile, the way those options ask.
+    /// be being made from <paramref name="made"/>: the window opens meanwhile, the way those options ask. Once it
+    /// is open, a lost display remembers the window and calls <paramref name="displayLost"/> with the reason, which
+    /// must save the rest without the window and end the process (see <see cref="DisplayLoss"/>).
     /// </summary>
     public static int Run(LaunchOptions options, Task<World> world, WorldOptions made, string dataFolder,
-        QuitSignals? signals = null, HostSettingsFile? settings = null) =>
-        new WindowedRunner(options, world, made, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
+        QuitSignals? signals = null, HostSettingsFile? settings = null, Action<string>? displayLost = null) =>
+        new WindowedRunner(options, world, made, dataFolder, signals ?? new QuitSignals(listen: false), settings)
+        {
+            displayLost = displayLost,
+        }.Run();
 
     /// <summary>
     /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
@@ -191,12 +197,20 @@ public sealed class WindowedRunner
         var habits = new WindowHabits(dataFolder, world, devices);
         habits.Restore(placement);
         var focus = new FocusPause(world);
+        int width = 0, height = 0;
+        if (displayLost is { } quit && replayOnly is null)
+        {
+            DisplayLoss.Watch(reason =>
+            {
+                habits.SaveWithoutWindow(width, height);
+                quit(reason);
+            });
+        }
         booted.GetAwaiter().GetResult();
         if (replayOnly is not null) StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
         var code = 0;
-        int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
         Action draw = () => Draw(painter, scene, retained, ui, notice, fonts, width, height, shot);
