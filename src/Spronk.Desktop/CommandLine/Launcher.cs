@@ -110,7 +110,7 @@ public sealed class Launcher
         };
         var exit = options.Headless
             ? RunHeadless(options, worldOptions, input, signals)
-            : RunWindowed(options, worldOptions, input, folder, signals);
+            : RunWindowed(options, worldOptions, input, folder, signals, logFile);
         return signals.ExitCode ?? exit;
     }
 
@@ -146,7 +146,8 @@ public sealed class Launcher
     /// <summary>
     /// The world is made on another thread while the window opens: the player waits for the longer of the two.
     /// </summary>
-    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
+    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals,
+        LogFile? logFile)
     {
         var making = Task.Run(() =>
         {
@@ -154,7 +155,18 @@ public sealed class Launcher
             Adopt(world);
             return world;
         });
-        var code = WindowedRunner.Run(options, making, worldOptions, folder, signals, settingsFile);
+        // Losing the display is a quit: it runs on the window's thread, which never gets back to the window.
+        void DisplayLost(string reason)
+        {
+            var world = making.GetAwaiter().GetResult();
+            world.Log.Write($"Lost the display: {reason}");
+            var code = Finish(world, options, WindowedRunner.ExitNoWindow);
+            logFile?.Dispose();
+            stderr.WriteLine($"spronk: lost the display: {reason}");
+            stderr.Flush();
+            DisplayLoss.Exit(code);
+        }
+        var code = WindowedRunner.Run(options, making, worldOptions, folder, signals, settingsFile, DisplayLost);
         return Finish(making.GetAwaiter().GetResult(), options, code);
     }
 
