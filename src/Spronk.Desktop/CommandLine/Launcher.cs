@@ -59,7 +59,6 @@ public sealed class Launcher
         if (parsed.Options is not { } options) return UsageError(parsed.Error!);
         if (options.ShowHelp) return Print(Usage.Text);
         if (options.ShowVersion) return Print(Usage.Version());
-        if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
         if (options.IconsDir is { } icons) return MakeIcons(icons);
 
         var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
@@ -67,6 +66,7 @@ public sealed class Launcher
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
         // Nothing is drawn without a window: a picture asked for there would be a success with no file.
         if (options.Headless && options.ScreenshotFile is not null) return UsageError("--screenshot needs a window; it cannot be combined with --headless");
+        if (!OutputsWritable(options)) return ExitFailed;
         if (options.ReplayFile is { } replayFile)
         {
             if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
@@ -204,6 +204,22 @@ public sealed class Launcher
             stderr.WriteLine($"spronk: cannot write the dump to {dump}: {e.Message}");
             return ExitFailed;
         }
+    }
+
+    /// <summary>The dump's and the screenshot's folders are checked before the first frame, not found wrong after the last.</summary>
+    private bool OutputsWritable(LaunchOptions options)
+    {
+        if (options.DumpFile is { } dump && OutputFile.WhyNot(dump) is { } dumpWhy)
+        {
+            stderr.WriteLine($"spronk: cannot write the dump to {dump}: {dumpWhy}");
+            return false;
+        }
+        if (options.ScreenshotFile is { } shot && OutputFile.WhyNot(shot) is { } shotWhy)
+        {
+            stderr.WriteLine($"spronk: cannot write the screenshot to {shot}: {shotWhy}");
+            return false;
+        }
+        return true;
     }
 
     private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)
