@@ -35,6 +35,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public void Open()
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log("Audio: no output device, playing silently");

@@ -24,11 +24,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly VisibleShapes visible;
     private readonly RenderStats stats;
+    private readonly ReducedTarget reduced;
 
     /// <param name="visible">Works out each frame's draws; its statistics are filled with the numbers of each frame drawn.</param>
     /// <param name="meshes">The meshes it draws, maybe readied before the window opened; the renderer disposes them.</param>
-    public SceneRenderer(VisibleShapes visible, MeshStore meshes)
+    /// <param name="multisampledWindow">The window has samples, which a framebuffer copy cannot fill.</param>
+    public SceneRenderer(VisibleShapes visible, MeshStore meshes, bool multisampledWindow = false)
     {
+        reduced = new ReducedTarget(multisampledWindow);
         this.visible = visible;
         this.meshes = meshes;
         stats = visible.Stats;
@@ -37,8 +40,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What shows where nothing is drawn: the fog, so the horizon melts into it.</summary>
     public Raylib_cs.Color ClearColor(Scene scene) => scene.Atmosphere.FogColor.ToRaylib();
 
-    /// <summary>Draws the scene into the current frame of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    /// <summary>The share of the frame's resolution the 3D world is drawn at (see <see cref="RenderScale"/>).</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>
+    /// Clears the current frame of <paramref name="width"/> × <paramref name="height"/> pixels and draws the scene
+    /// into it; below a <see cref="Scale"/> of 1 it is drawn smaller off screen and stretched over the whole frame
+    /// (so the frame itself needs no clearing), before the UI.
+    /// </summary>
     public void Draw(Scene scene, int width, int height)
+    {
+        var w = (int)MathF.Round(width * Scale);
+        var h = (int)MathF.Round(height * Scale);
+        if (Scale >= 1f || w <= 0 || h <= 0 || VisibleShapes.FindCamera(scene) is null)
+        {
+            Raylib.ClearBackground(ClearColor(scene));
+            DrawWorld(scene, width, height);
+            return;
+        }
+        var target = reduced.Target(w, h);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ClearColor(scene));
+        DrawWorld(scene, w, h);
+        Raylib.EndTextureMode();
+        reduced.Stretch(width, height);
+    }
+
+    private void DrawWorld(Scene scene, int width, int height)
     {
         var env = scene.Atmosphere;
         var camera = visible.Collect(scene, width, height);
@@ -128,5 +156,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        reduced.Dispose();
     }
 }

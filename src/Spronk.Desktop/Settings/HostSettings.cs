@@ -27,6 +27,9 @@ public sealed class HostSettings
     [JsonConverter(typeof(JsonStringEnumConverter<MultisampleChoice>))]
     public MultisampleChoice Multisampling { get; set; }
 
+    [JsonConverter(typeof(JsonStringEnumConverter<RenderScaleChoice>))]
+    public RenderScaleChoice RenderScale { get; set; }
+
     public static HostSettings From(PlayerSettings player, DisplaySettings display) => new()
     {
         MusicVolume = player.MusicVolume,
@@ -38,6 +41,7 @@ public sealed class HostSettings
         FrameCap = display.FrameCap,
         VSync = display.VSync,
         Multisampling = display.Multisampling,
+        RenderScale = display.RenderScale,
     };
 
     public void ApplyTo(PlayerSettings player, DisplaySettings display)
@@ -51,6 +55,7 @@ public sealed class HostSettings
         display.FrameCap = FrameCap;
         display.VSync = VSync;
         display.Multisampling = Multisampling;
+        display.RenderScale = RenderScale;
     }
 
     public static HostSettings From(World world) => From(world.PlayerSettings, world.Display);

@@ -155,7 +155,7 @@ internal sealed class UiRenderer
 
         var lineHeight = size * 1.15f;
         var y = box.Y + look.Shift + (box.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
-        var color = look.Apply(label.Color);
+        var color = look.ApplyText(label.Color);
         var shadow = new Raylib_cs.Color(16, 32, 56, (int)(70 * color.A));
         foreach (var line in lines)
         {
@@ -166,8 +166,10 @@ internal sealed class UiRenderer
                 TextAlign.Right => box.X + box.Width - width,
                 _ => box.X + (box.Width - width) / 2f,
             };
-            if (label.Outline.A > 0f) DrawOutline(font, line, new Vector2(x, y), size, label, color.A);
-            else if (label.Shadow)
+            // A greyed caption is dark on light grey: a rim or a shadow would only blur it.
+            var plain = look.Disabled;
+            if (!plain && label.Outline.A > 0f) DrawOutline(font, line, new Vector2(x, y), size, label, color.A);
+            else if (!plain && label.Shadow)
             {
                 // Two offsets make a soft drop shadow that reads on bright sky as well as on sea or grass.
                 Utf8Text.Draw(font, line, new Vector2(x, y + MathF.Max(1f, size * 0.03f)), size, shadow);

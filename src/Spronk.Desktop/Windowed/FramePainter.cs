@@ -12,7 +12,6 @@ internal sealed class FramePainter(World world, SceneRenderer scene, UiRenderer 
     public void Paint(int width, int height, Rectangle? area = null)
     {
         var active = world.Scenes.Active;
-        Raylib.ClearBackground(scene.ClearColor(active));
         scene.Draw(active, width, height);
         ui.Draw(world, width, height, area);
         ads.Draw(world, width, height);

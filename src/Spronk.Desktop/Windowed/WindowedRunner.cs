@@ -33,6 +33,7 @@ public sealed class WindowedRunner
     private readonly string dataFolder;
     private readonly QuitSignals signals;
     private readonly FramePacer pacer = new();
+    private readonly RenderScale renderScale = new();
     private readonly Stopwatch clock = new();
     private int vsync;
     private bool multisampled;
@@ -50,6 +51,7 @@ public sealed class WindowedRunner
     private FramePainter? watchPainter;
     private StepGrid grid;
     private bool leavingWatch;
+    private Action<string>? displayLost;
 
     private WindowedRunner(LaunchOptions options, Task<World> making, WorldOptions made, string dataFolder, QuitSignals signals,
         HostSettingsFile? settings, ReplayPlayback? replayOnly = null)
@@ -73,11 +75,16 @@ public sealed class WindowedRunner
 
     /// <summary>
     /// As <see cref="Run(LaunchOptions, World, string, QuitSignals?, HostSettingsFile?)"/>, for a world that may still
-    /// be being made from <paramref name="made"/>: the window opens meanwhile, the way those options ask.
+    /// be being made from <paramref name="made"/>: the window opens meanwhile, the way those options ask. Once it
+    /// is open, a lost display remembers the window and calls <paramref name="displayLost"/> with the reason, which
+    /// must save the rest without the window and end the process (see <see cref="DisplayLoss"/>).
     /// </summary>
     public static int Run(LaunchOptions options, Task<World> world, WorldOptions made, string dataFolder,
-        QuitSignals? signals = null, HostSettingsFile? settings = null) =>
-        new WindowedRunner(options, world, made, dataFolder, signals ?? new QuitSignals(listen: false), settings).Run();
+        QuitSignals? signals = null, HostSettingsFile? settings = null, Action<string>? displayLost = null) =>
+        new WindowedRunner(options, world, made, dataFolder, signals ?? new QuitSignals(listen: false), settings)
+        {
+            displayLost = displayLost,
+        }.Run();
 
     /// <summary>
     /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
@@ -95,8 +102,9 @@ public sealed class WindowedRunner
         var checkedDisplay = Task.Run(() => (Reason: DisplayCheck.Hold(out var held), Held: held));
         fontFiles = FontCache.Locate();
         var icon = WindowIcon.Paint();
-        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Before anything of raylib's runs on another thread, so the sound device's lines stay quiet too: the
+        // player hears of a missing sound device or window from the game itself, in one line.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // The world, where it is still being made, and what needs it are readied on another thread too, and the
         // first scene is built there, music and all, once a window can open: this one opens the window meanwhile.
         var ready = Task.Run(Ready);
@@ -180,7 +188,7 @@ public sealed class WindowedRunner
     {
         var (audio, input, visible, fonts) = parts;
         var log = world.Log.WriteForUser;
-        using var scene = new SceneRenderer(visible, meshes);
+        using var scene = new SceneRenderer(visible, meshes, multisampled);
         var ui = new UiRenderer(fonts);
         var ads = new AdsOverlay(fonts);
         var painter = new FramePainter(world, scene, ui, ads);
@@ -189,12 +197,20 @@ public sealed class WindowedRunner
         var habits = new WindowHabits(dataFolder, world, devices);
         habits.Restore(placement);
         var focus = new FocusPause(world);
+        int width = 0, height = 0;
+        if (displayLost is { } quit && replayOnly is null)
+        {
+            DisplayLoss.Watch(reason =>
+            {
+                habits.SaveWithoutWindow(width, height);
+                quit(reason);
+            });
+        }
         booted.GetAwaiter().GetResult();
         if (replayOnly is not null) StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
         var code = 0;
-        int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
         Action draw = () => Draw(painter, scene, retained, ui, notice, fonts, width, height, shot);
@@ -206,8 +222,9 @@ public sealed class WindowedRunner
         while (!Raylib.WindowShouldClose() && !world.App.QuitRequested && !signals.Requested)
         {
             var now = clock.Elapsed;
+            var interval = (now - last).TotalSeconds;
             // A fixed step puts frame N at the same game moment on any machine; the pacer still keeps real time.
-            var step = options.FixedStep ?? grid.Next((float)(now - last).TotalSeconds);
+            var step = options.FixedStep ?? grid.Next((float)interval);
             last = now;
 
             devices.Sample();
@@ -246,10 +263,22 @@ public sealed class WindowedRunner
             if (shot is not null) code = Report(shot, screenshotFailure, lastFrame);
             if (lastFrame || (options.ScreenshotFile is not null && options.Frames is null)) break;
             ApplyVSync();
-            pacer.Wait(FrameRate());
+            var rate = FrameRate();
+            Rescale(scene, interval, (clock.Elapsed - now).TotalSeconds, rate);
+            pacer.Wait(rate);
         }
         if (replayOnly is null) habits.Save();
         return code;
+    }
+
+    /// <summary>Lets the render scale judge the frame just shown; the log hears of each change.</summary>
+    private void Rescale(SceneRenderer scene, double interval, double busy, int rate)
+    {
+        var before = renderScale.Changes;
+        renderScale.Frame(interval, busy, rate, world.Display.RenderScale == RenderScaleChoice.Auto);
+        if (renderScale.Changes == before) return;
+        scene.Scale = renderScale.Value;
+        world.Log.Write($"Render scale: {renderScale.Value * 100:F1} % of the window for the 3D world");
     }
 
     private bool StillLeaving()

@@ -11,6 +11,7 @@ public sealed class DisplaySettings
     private FrameCap frameCap;
     private VSyncChoice vsync;
     private MultisampleChoice multisampling;
+    private RenderScaleChoice renderScale;
 
     /// <summary>Borderless fullscreen at the desktop's resolution.</summary>
     public bool Fullscreen
@@ -38,6 +39,13 @@ public sealed class DisplaySettings
     {
         get => multisampling;
         set => Set(ref multisampling, Enum.IsDefined(value) ? value : MultisampleChoice.Auto);
+    }
+
+    /// <summary>The 3D world's resolution: automatic, or always the window's.</summary>
+    public RenderScaleChoice RenderScale
+    {
+        get => renderScale;
+        set => Set(ref renderScale, Enum.IsDefined(value) ? value : RenderScaleChoice.Auto);
     }
 
     /// <summary>Goes up with every change of a value.</summary>

@@ -26,6 +26,13 @@ public static class WindowedGame
     /// <summary>As <see cref="Run(IDictionary{string, string?}?, string[])"/>, for runs that take longer than a minute.</summary>
     public static (int Code, string Stderr) Run(TimeSpan timeout, IDictionary<string, string?>? environment, params string[] args)
     {
+        var (code, _, stderr) = RunCapturing(timeout, environment, args);
+        return (code, stderr);
+    }
+
+    /// <summary>As <see cref="Run(TimeSpan, IDictionary{string, string?}?, string[])"/>, keeping standard output too.</summary>
+    public static (int Code, string Stdout, string Stderr) RunCapturing(TimeSpan timeout, IDictionary<string, string?>? environment, params string[] args)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var game = Path.Combine(AppContext.BaseDirectory, "spronk.dll");
         // A test that takes the display away runs without one; any other environment still gets a virtual one.
@@ -47,9 +54,9 @@ public static class WindowedGame
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
         var stderr = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(timeout)) process.Kill(entireProcessTree: true);
-        return (process.ExitCode, stderr.Result);
+        return (process.ExitCode, stdout, stderr.Result);
     }
 
     private static string? FindOnPath(string name)

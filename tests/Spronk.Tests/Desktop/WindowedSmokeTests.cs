@@ -52,6 +52,17 @@ public sealed class WindowedSmokeTests : IDisposable
         Assert.Equal(0f, pixels.Share(new UiBox(0f, 350f, 900f, 1f), p => p.R + p.G + p.B == 0));
     }
 
+    [WindowFact]
+    public void The_terminal_of_a_windowed_game_hears_at_most_that_there_is_no_sound_device()
+    {
+        var (code, stdout, stderr) = WindowedGame.RunCapturing(TimeSpan.FromMinutes(1), null, "--frames", "3", "--data-dir", folder);
+
+        Assert.True(code == 0, stderr);
+        // Wherever it runs: silence with a sound device, one line of the game's own without one.
+        var lines = (stdout + stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 0 || lines is ["Audio: no output device, playing silently"], string.Join("\n", lines));
+    }
+
     [SwapFact]
     public void A_returning_player_sees_the_scene_in_the_first_frame_shown()
     {

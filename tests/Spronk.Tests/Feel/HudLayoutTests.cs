@@ -28,6 +28,27 @@ public class HudLayoutTests
         AssertClear(h, "game over");
     }
 
+    [Theory]
+    [MemberData(nameof(TestMode.Scenes), MemberType = typeof(TestMode))]
+    public void The_huds_numbers_and_the_game_over_card_keep_their_captions_and_icons_apart(string scene)
+    {
+        var h = RunFixture.Load(scene).Step();
+        h.Autoplay().Seconds(1.5);
+        h.Override = null;
+        foreach (var (w, ht) in Windows)
+        {
+            (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (w, ht);
+            UiOverlap.AssertApart(h, $"play {w}x{ht}");
+        }
+        h.Run().FailPanel.SetActive(true);
+        h.Release().Seconds(1.5);
+        foreach (var (w, ht) in Windows)
+        {
+            (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (w, ht);
+            UiOverlap.AssertApart(h, $"game over {w}x{ht}");
+        }
+    }
+
     private static void AssertClear(GameHarness h, string moment)
     {
         foreach (var (w, ht) in Windows)

@@ -36,8 +36,6 @@ public class MenuLayoutTests
         HeroStaysClear(shown, width, height);
     }
 
-    private static readonly UiShape[] IconShapes = [UiShape.Gem, UiShape.Lock, UiShape.Speaker, UiShape.Hint, UiShape.Star, UiShape.Gear];
-
     /// <summary>
     /// Every shown caption and icon of the menu and its cards keeps to its own rectangle, for every window shape and
     /// both states of the music and hint toggles: "Music off" never runs into "Hint off", a star never sits on
@@ -55,32 +53,15 @@ public class MenuLayoutTests
         {
             var h = Menus.Open(prefs: new() { [PrefKeys.Sound] = music, [PrefKeys.Tuto] = hint, [PrefKeys.Diamond] = 1500 });
             (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (width, height);
-            AssertApart(h.Step(2), $"menu {width}x{height}");
-            AssertApart(h.Click("StoreButton").Step(2), $"store {width}x{height}");
-            AssertApart(h.Click("BuyButton3").Step(2), $"not enough {width}x{height}");
+            UiOverlap.AssertApart(h.Step(2), $"menu {width}x{height}");
+            UiOverlap.AssertApart(h.Click("StoreButton").Step(2), $"store {width}x{height}");
+            UiOverlap.AssertApart(h.Click("BuyButton3").Step(2), $"not enough {width}x{height}");
+            h.Click("NotEnoughOkButton").Click("StoreBackButton");
+            UiOverlap.AssertApart(h.Click("SettingsButton").Step(2), $"settings {width}x{height}");
+            h.Click("SettingsBackButton");
+            UiOverlap.AssertApart(h.Click("BestRunsButton").Step(2), $"best runs {width}x{height}");
         }
     }
-
-    private static void AssertApart(Support.GameHarness h, string screen)
-    {
-        var (width, height) = (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight);
-        var shown = h.World.Ui.Elements.Where(r => r.Owner.ActiveInHierarchy && (r.Owner.GetComponent<Label>() is { Text.Length: > 0 }
-            || r.Owner.GetComponent<Panel>() is { } p && IconShapes.Contains(p.Shape))).ToList();
-        for (var i = 0; i < shown.Count; i++)
-            for (var j = i + 1; j < shown.Count; j++)
-            {
-                var (a, b) = (shown[i], shown[j]);
-                if (a.EffectiveLayer() != b.EffectiveLayer()) continue; // a card's dim covers what lies below it
-                var (boxA, boxB) = (Inset(a.Layout(width, height)), Inset(b.Layout(width, height)));
-                Assert.False(boxA.Overlaps(boxB), $"{screen}: {Describe(a)} {boxA} overlaps {Describe(b)} {boxB}");
-            }
-    }
-
-    // Half a pixel of rounding at the touching edges of neighbours is no overlap.
-    private static UiBox Inset(UiBox box) => new(box.X + 0.5f, box.Y + 0.5f, box.Width - 1f, box.Height - 1f);
-
-    private static string Describe(UiRect rect) =>
-        rect.Owner.GetComponent<Label>() is { } label ? $"\"{label.Text}\"" : rect.Owner.Transform.Path;
 
     /// <summary>The menu's bouncing character covers no button and no caption, all the way up its bounce.</summary>
     private static void HeroStaysClear(List<UiRect> shown, int width, int height)

@@ -84,6 +84,6 @@ public static class SettingsPanel
         var button = Button(scene, key + "Button", strip, "", Blue, ControlX, 0f, 400f, 100f).OnClick(settings, name, press);
         var value = Stretch(scene, "Text", button.Owner.Transform).AddComponent<Label>();
         value.FontSize = 48f;
-        return value;
+        return value.Rimmed(Blue);
     }
 }

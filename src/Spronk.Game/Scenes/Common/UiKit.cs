@@ -13,7 +13,8 @@ namespace Tallbeck.Spronk.Scenes.Common;
 internal static class UiKit
 {
     public static readonly Color InkColor = Color.Hex("#264653");
-    public static readonly Color Muted = Color.Hex("#6B7B8C");
+    /// <summary>Secondary text: 5.7 : 1 on white, above 5 : 1 on the cards' pale pills.</summary>
+    public static readonly Color Muted = Color.Hex("#5A6878");
 
     public static SceneObject Element(Scene scene, string name, Transform? parent, float x, float y, float w, float h)
     {

@@ -31,7 +31,7 @@ public static class FailPanelBuilder
 
         var ribbon = Element(scene, "Ribbon", card.Transform, 0f, -710f, 700f, 160f);
         ribbon.Fill(accent, radius: 60f, edge: 14f);
-        Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f);
+        Text(scene, "Title", ribbon.Transform, "Game Over", 100f, 0f, -4f, 680f, 140f).Rimmed(accent);
         Text(scene, "Mode", card.Transform, plan.Mode.Title, 50f, 0f, -570f, 800f, 70f).Ink(Muted);
 
         var caption = Text(scene, "ScoreCaption", card.Transform, "Score", 56f, 0f, -480f, 600f, 70f).Ink(Muted).Owner;
@@ -92,7 +92,7 @@ public static class FailPanelBuilder
         var badge = Pill(scene, "NewBest", card, Color.Hex("#FFB703"), 0f, -480f, 380f, 84f);
         badge.GetComponent<Panel>()!.BottomEdge = 8f;
         Icon(scene, "Star", badge.Transform, UiShape.Star, Color.White, -140f, -4f, 56f);
-        Text(scene, "Text", badge.Transform, "New best!", 54f, 30f, -4f, 280f, 76f);
+        Text(scene, "Text", badge.Transform, "New best!", 54f, 30f, -4f, 280f, 76f).Rimmed(Color.Hex("#FFB703"));
         badge.AddComponent<PopIn>().from = 0.6f;
         badge.SetActive(false);
         return badge;

@@ -22,7 +22,7 @@ internal static class BestRunsPanel
     {
         var panel = Overlay(scene, "BestRunsPanel", 20, Color.Hex("#0B1B2B").WithAlpha(0.6f));
         var card = Card(scene, "BestRunsCard", panel.Transform, 0f, 0f, 1010f, 1830f);
-        Text(scene, "Title", card.Transform, "Best runs", 96f, 0f, -815f, 900f, 120f).Ink();
+        Text(scene, "Title", card.Transform, "Best runs", 96f, 0f, -820f, 900f, 120f).Ink();
 
         var runs = menu.Owner.AddComponent<BestRuns>();
         runs.panel = panel;

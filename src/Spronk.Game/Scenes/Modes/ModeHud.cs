@@ -20,7 +20,8 @@ internal sealed class ModeHud
     /// </summary>
     internal const float RowY = 226f;
 
-    private const float ScoreWidth = 420f;
+    /// <summary>Narrow enough to keep clear of the side pills as they swell (30 units in from each edge, 320 wide).</summary>
+    private const float ScoreWidth = 360f;
     private const float SideWidth = 320f;
     private const float SideHeight = 116f;
     private const float Margin = 30f;

@@ -75,7 +75,8 @@ public sealed class CountdownCues : Behaviour
         popped += dt;
         var t = Math.Min(1f, popped / popSeconds);
         var swell = still ? 0f : MathF.Sin(MathF.PI * t);
-        pill.Size = pillSize * (1f + 0.12f * swell);
+        // Taller, not wider: the score stands beside it.
+        pill.Size = pillSize with { Y = pillSize.Y * (1f + 0.15f * swell) };
         return 0.25f * swell;
     }
 

@@ -111,8 +111,9 @@ public sealed class HudPops : Behaviour
         if (landed >= landSeconds) return;
         landed += dt;
         var t = Math.Min(1f, landed / landSeconds);
-        var swell = still ? 0f : 0.18f * MathF.Sin(MathF.PI * t);
-        pill.Size = pillSize * (1f + swell);
+        var swell = still ? 0f : MathF.Sin(MathF.PI * t);
+        // Mostly taller: a little wider only, so it stays clear of the score beside it.
+        pill.Size = new Vector2(pillSize.X * (1f + 0.04f * swell), pillSize.Y * (1f + 0.2f * swell));
         wallet.FontSize = walletSize * (1f + (still ? 0f : grow * (1f - t)));
         pillFace.Color = Color.Lerp(pillColor, Bright, 1f - t);
     }

@@ -59,8 +59,9 @@ public sealed class SpeedChip : Behaviour
             popped += World.Time.UnscaledDeltaTime;
             pop = MathF.Sin(MathF.PI * Math.Min(1f, popped / popSeconds)) * 0.15f;
         }
-        chip.Size = still ? size : size * (1f + 0.15f * heat + pop);
-        // It grows away from the window's edge, which its left side keeps to.
-        chip.Position = rest + new System.Numerics.Vector2((chip.Size.X - size.X) / 2f, (chip.Size.Y - size.Y) / 2f);
+        // It grows downwards from its top edge, so it never reaches the score beside it or the banner strip above.
+        var grow = still ? 1f : 1f + 0.3f * heat + pop;
+        chip.Size = size with { Y = size.Y * grow };
+        chip.Position = rest with { Y = rest.Y + size.Y * (grow - 1f) / 2f };
     }
 }
