@@ -59,7 +59,6 @@ public sealed class Launcher
         if (parsed.Options is not { } options) return UsageError(parsed.Error!);
         if (options.ShowHelp) return Print(Usage.Text);
         if (options.ShowVersion) return Print(Usage.Version());
-        if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
         if (options.IconsDir is { } icons) return MakeIcons(icons);
 
         var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());
@@ -67,6 +66,7 @@ public sealed class Launcher
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
         // Nothing is drawn without a window: a picture asked for there would be a success with no file.
         if (options.Headless && options.ScreenshotFile is not null) return UsageError("--screenshot needs a window; it cannot be combined with --headless");
+        if (!OutputsWritable(options)) return ExitFailed;
         if (options.ReplayFile is { } replayFile)
         {
             if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
@@ -81,21 +81,19 @@ public sealed class Launcher
         // Signals count from here: earlier, nothing is unsaved and the default exit is right.
         using var signals = new QuitSignals(ListenForSignals);
 
-        var storage = new FilePreferenceStorage(folder);
-        // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
-        storage.RemoveLeftovers();
-        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
-        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
-        AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
-        ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
+        // Every save asks the lock first: without it (or once another copy has the folder) nothing is written.
+        Func<string?> savingRefused = folderLock.SavingRefused;
+        var storage = new FilePreferenceStorage(folder) { SavingRefused = savingRefused };
+        if (folderLock.Held) RemoveLeftovers(storage, folder);
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
-        settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
+        settingsFile = new HostSettingsFile(folder, settingsProblems.Add) { SavingRefused = savingRefused };
         var (player, display) = settingsFile.LoadInto();
         // A window keeps its debug lines in a file and tells the terminal only what the player needs; headless
-        // runs print every line, as tools expect.
-        using var logFile = options.Headless ? null : LogFile.Open(folder, Log);
+        // runs print every line, as tools expect. Without the lock the file may be another copy's log.
+        using var logFile = options.Headless || !folderLock.Held ? null : LogFile.Open(folder, Log);
         var worldOptions = new WorldOptions
         {
+            SavingRefused = savingRefused,
             Catalog = catalog,
             Storage = storage,
             ReplayFolder = Path.Combine(folder, ReplayFolderName),
@@ -112,6 +110,16 @@ public sealed class Launcher
             ? RunHeadless(options, worldOptions, input, signals)
             : RunWindowed(options, worldOptions, input, folder, signals, logFile);
         return signals.ExitCode ?? exit;
+    }
+
+    /// <summary>The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.</summary>
+    private static void RemoveLeftovers(FilePreferenceStorage storage, string folder)
+    {
+        storage.RemoveLeftovers();
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
+        ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
     }
 
     private Action<string> LogSinkFor(LaunchOptions options, LogFile? file)
@@ -204,6 +212,22 @@ public sealed class Launcher
             stderr.WriteLine($"spronk: cannot write the dump to {dump}: {e.Message}");
             return ExitFailed;
         }
+    }
+
+    /// <summary>The dump's and the screenshot's folders are checked before the first frame, not found wrong after the last.</summary>
+    private bool OutputsWritable(LaunchOptions options)
+    {
+        if (options.DumpFile is { } dump && OutputFile.WhyNot(dump) is { } dumpWhy)
+        {
+            stderr.WriteLine($"spronk: cannot write the dump to {dump}: {dumpWhy}");
+            return false;
+        }
+        if (options.ScreenshotFile is { } shot && OutputFile.WhyNot(shot) is { } shotWhy)
+        {
+            stderr.WriteLine($"spronk: cannot write the screenshot to {shot}: {shotWhy}");
+            return false;
+        }
+        return true;
     }
 
     private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)

@@ -44,6 +44,9 @@ public sealed class ReplayService
     /// <summary>The ghost being made on another thread, so the rematch's first frame need not wait for its world.</summary>
     private Task<RematchGhost>? ghostBuild;
 
+    /// <summary>Set from the rematch's load until its first frames are drawn, when the ghost begins to be made.</summary>
+    private bool ghostDue;
+
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
     {
         this.world = world;
@@ -74,7 +77,7 @@ public sealed class ReplayService
     /// <summary>The best run raced in this scene, once its world is made; null outside a rematch.</summary>
     public RematchGhost? Ghost { get; private set; }
 
-    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the first frame).</summary>
+    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the third frame).</summary>
     internal Task<RematchGhost>? GhostBuild => ghostBuild;
 
     /// <summary>The best run this scene races, or null when it is no rematch.</summary>
@@ -202,10 +205,24 @@ public sealed class ReplayService
         ghostBuild = null;
         rematch = pendingRematch ?? (rematch?.Info.Scene == sceneName ? rematch : null);
         pendingRematch = null;
-        if (rematch is not { } best) return;
-        var (catalog, settings) = (world.Scenes.Catalog, world.Options.Settings);
-        ghostBuild = Task.Run(() => RematchGhost.Start(best, catalog, settings));
+        ghostDue = rematch is not null;
     }
+
+    /// <summary>
+    /// Begins making the ghost's world once the rematch's first two frames are drawn: made any earlier, its work
+    /// would share their time, and the first picture would come later than a normal run's. Nobody touches that soon;
+    /// a ghost made after the first touch catches up.
+    /// </summary>
+    private void BuildGhostWhenDue()
+    {
+        if (!ghostDue || frameCount < 2 || rematch is null) return;
+        ghostDue = false;
+        ghostBuild = BuildGhost(rematch, world.Scenes.Catalog, world.Options.Settings);
+    }
+
+    // Apart from the frame's own method, whose every call would otherwise make the lambda's closure.
+    private static Task<RematchGhost> BuildGhost(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
+        Task.Run(() => RematchGhost.Start(best, catalog, settings));
 
     /// <summary>After a frame's game steps, before its picture: the ghost of a rematch takes the same time.</summary>
     internal void OnFrameStepped(float realSeconds)
@@ -252,6 +269,7 @@ public sealed class ReplayService
             playback.OnFrameEnd(endRequested);
             return;
         }
+        BuildGhostWhenDue();
         if (!recording) return;
         if (frameCount > 0 && frameCount % CheckpointInterval == 0) checkpoints.Add((uint)WorldHash.OfObjects(world));
         if (endRequested)
