@@ -29,16 +29,16 @@ public sealed class HostedGame : IInputSource
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         var game = new HostedGame(raylibLimiter ? 0 : fps);
-        // Made while the window opens, as the game makes its own.
+        // Made by the window's boot while the window opens, as the game makes its own.
         var options = new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 3 };
-        var world = Task.Run(() =>
+        World MakeWorld()
         {
             var made = new World(options) { InputSource = game };
             made.App.VSyncCount = 0;
             return made;
-        });
+        }
         var step = fps == 0 && !raylibLimiter ? HeadlessHost.DefaultStep : (float?)null;
-        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, world, options, data);
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, MakeWorld, options, data, out _);
         game.stats.Report();
         Directory.Delete(data, recursive: true);
     }

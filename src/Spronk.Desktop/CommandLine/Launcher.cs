@@ -144,18 +144,18 @@ public sealed class Launcher
     }
 
     /// <summary>
-    /// The world is made on another thread while the window opens: the player waits for the longer of the two.
+    /// The world is made by the window's boot, on its other thread, while the window opens: the player waits for
+    /// the longer of the two.
     /// </summary>
     private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
     {
-        var making = Task.Run(() =>
+        var code = WindowedRunner.Run(options, () =>
         {
             var world = new World(worldOptions) { InputSource = input };
             Adopt(world);
             return world;
-        });
-        var code = WindowedRunner.Run(options, making, worldOptions, folder, signals, settingsFile);
-        return Finish(making.GetAwaiter().GetResult(), options, code);
+        }, worldOptions, folder, out var played, signals, settingsFile);
+        return Finish(played, options, code);
     }
 
     /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>
