@@ -43,7 +43,8 @@ public sealed class FrameStats
     [DllImport("libc", SetLastError = false)]
     private static extern int clock_gettime(int clock, out TimeSpec time);
 
-    public void Report()
+    /// <param name="extra">More figures for the same line ("key=value ...").</param>
+    public void Report(string extra = "")
     {
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAtFirst;
         var threadCpu = ThreadCpuMs() - threadCpuAtFirst;
@@ -54,6 +55,6 @@ public sealed class FrameStats
         double At(double q) => intervals.Count == 0 ? 0 : intervals[(int)Math.Min(intervals.Count - 1, q * intervals.Count)];
         var mean = intervals.Count == 0 ? 0 : intervals.Average();
         Console.WriteLine(FormattableString.Invariant(
-            $"frames={intervals.Count} mean_ms={mean:F3} cpu_ms={cpu.TotalMilliseconds / frames:F3} main_cpu_ms={threadCpu / frames:F3} p01_ms={At(0.01):F3} p99_ms={At(0.99):F3}"));
+            $"frames={intervals.Count} mean_ms={mean:F3} cpu_ms={cpu.TotalMilliseconds / frames:F3} main_cpu_ms={threadCpu / frames:F3} p01_ms={At(0.01):F3} p99_ms={At(0.99):F3}{(extra.Length > 0 ? " " + extra : "")}"));
     }
 }

@@ -3,6 +3,7 @@ using Spronk.Desktop.Windowed;
 using Spronk.Engine.Core;
 using Spronk.Engine.Hosting;
 using Spronk.Engine.Input;
+using Spronk.Engine.Replays;
 using Spronk.Engine.Storage;
 using Tallbeck.Spronk.Autoplay;
 using Tallbeck.Spronk.Scenes;
@@ -24,8 +25,10 @@ public sealed class HostedGame : IInputSource
     private HostedGame(int fps) => this.fps = fps;
 
     /// <param name="raylibLimiter">Pace with raylib's own limiter instead of the host's pacer (for comparison).</param>
-    public static void Run(string scene, int frames, int fps, bool raylibLimiter = false)
+    /// <param name="rematchOf">A replay file of the scene: the run is a rematch against it, its ghost beside the player.</param>
+    public static void Run(string scene, int frames, int fps, bool raylibLimiter = false, string? rematchOf = null)
     {
+        var best = rematchOf is null ? null : ReplayFile.Read(File.ReadAllBytes(rematchOf), GameCatalog.RulesVersion);
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         var game = new HostedGame(raylibLimiter ? 0 : fps);
@@ -35,12 +38,31 @@ public sealed class HostedGame : IInputSource
         {
             var made = new World(options) { InputSource = game };
             made.App.VSyncCount = 0;
+            // Asked before the host boots the scene, so its first load is already the rematch.
+            if (best is not null) made.Replays.Rematch(best);
             return made;
         }
         var step = fps == 0 && !raylibLimiter ? HeadlessHost.DefaultStep : (float?)null;
-        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, MakeWorld, options, data, out _);
-        game.stats.Report();
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, MakeWorld, options, data,
+            out var played);
+        // A rematch also says how long its frames spent stepping the ghost's world, per frame.
+        var ghost = played.Replays.Ghost;
+        game.stats.Report(ghost is null ? "" : FormattableString.Invariant($"ghost_ms={ghost.SecondsFollowing * 1000.0 / Math.Max(1, frames):F3}"));
         Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>
+    /// Records a run of <paramref name="scene"/> on the headless host, the built-in player steering for
+    /// <paramref name="frames"/> frames, and writes it to <paramref name="path"/> as a replay to race.
+    /// </summary>
+    public static void RecordBest(string scene, int frames, string path)
+    {
+        var host = new HeadlessHost(new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 5 });
+        host.WithInput(new AutoplayInput());
+        host.Boot(scene);
+        host.Run(frames);
+        host.World.Replays.EndRecording();
+        File.WriteAllBytes(path, ReplayFile.Write(host.World.Replays.LastRun!));
     }
 
     public void Sample(InputState state, World world)

@@ -12,7 +12,8 @@ namespace Spronk.BareRaylib;
 /// FPS</c> (the same geometry), <c>game SCENE FRAMES FPS</c> and <c>limiter SCENE FRAMES FPS</c> (the game paced
 /// by raylib's own limiter); FPS 0 runs uncapped. <c>startup [RUNS]</c> times the hosted game's start-up alone.
 /// <c>launch</c> and <c>cores</c> start the real executables instead (see <see cref="LaunchFigures"/>), against
-/// <c>minimal FRAMES</c>, the least a window needs. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
+/// <c>minimal FRAMES</c>, the least a window needs. <c>ghost</c> times the boat and cow runs as rematches (a
+/// <c>rematch SCENE FRAMES FPS REPLAY</c> child) against the same runs alone. <c>pacer</c> and <c>raylib-wait FRAMES FPS</c> time the two
 /// ways of waiting alone, with no window.
 /// </summary>
 public static class Program
@@ -36,12 +37,14 @@ public static class Program
             case "replay": ReplayedScene.Run(scene, Number(2, 600), Number(3, 0)); return 0;
             case "game": HostedGame.Run(scene, Number(2, 600), Number(3, 0)); return 0;
             case "limiter": HostedGame.Run(scene, Number(2, 600), Number(3, 0), raylibLimiter: true); return 0;
+            case "rematch": HostedGame.Run(scene, Number(2, 600), Number(3, 0), rematchOf: args[4]); return 0;
+            case "ghost": return Ghost(Number(1, 600));
             case "pacer": PacerOnly.Run(Number(1, 600), Number(2, 0), raylibWait: false); return 0;
             case "raylib-wait": PacerOnly.Run(Number(1, 600), Number(2, 0), raylibWait: true); return 0;
             case "compare": return Compare(Number(1, 600));
             case "startup": return StartUp(Number(1, 9));
             default:
-                Console.Error.WriteLine("usage: compare [FRAMES] | startup [RUNS] | launch [PAIRS] | cores [CPUS [PAIRS [RENDER-SCALE]]] | bare FRAMES FPS [WIDTH HEIGHT] | minimal FRAMES | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | pacer FRAMES FPS | raylib-wait FRAMES FPS");
+                Console.Error.WriteLine("usage: compare [FRAMES] | ghost [FRAMES] | startup [RUNS] | launch [PAIRS] | cores [CPUS [PAIRS [RENDER-SCALE]]] | bare FRAMES FPS [WIDTH HEIGHT] | minimal FRAMES | replay SCENE FRAMES FPS | game SCENE FRAMES FPS | limiter SCENE FRAMES FPS | rematch SCENE FRAMES FPS REPLAY | pacer FRAMES FPS | raylib-wait FRAMES FPS");
                 return 2;
         }
     }
@@ -82,6 +85,41 @@ public static class Program
                 Console.WriteLine(FormattableString.Invariant(
                     $"{label} at 60 fps: {Value(paced, "cpu_ms") / Value(paced, "mean_ms"):F2} cores of CPU ({paced})"));
             }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// What a rematch's ghost costs: each run played as a rematch against a recorded run of its own (the ghost's
+    /// world stepped and its character drawn) in turn with the same run played alone, uncapped, several times over;
+    /// the figures are the medians of the pairs. The first frame of each is timed as well.
+    /// </summary>
+    private static int Ghost(int frames)
+    {
+        const int runs = 5;
+        foreach (var (label, scene, run) in Targets)
+        {
+            if (!run) continue;
+            var best = Path.Combine(Path.GetTempPath(), $"spronk-ghost-{Environment.ProcessId}-{scene.Replace(' ', '-')}.spronkreplay");
+            // Long enough that the ghost plays through every measured frame, the waiting ones included.
+            HostedGame.RecordBest(scene, frames + 1200, best);
+            var pairs = new List<(double Start, double GhostStart, double Frame, double GhostFrame, double Stepping)>();
+            for (var i = 0; i < runs; i++)
+            {
+                var start = Child(3, "game", scene, "3", "0").FirstFrameMs;
+                var ghostStart = Child(3, "rematch", scene, "3", "0", best).FirstFrameMs;
+                var frame = Value(Child(3, "game", scene, $"{frames}", "0").Stats, "mean_ms");
+                var rematch = Child(3, "rematch", scene, $"{frames}", "0", best).Stats;
+                pairs.Add((start, ghostStart, frame, Value(rematch, "mean_ms"), Value(rematch, "ghost_ms")));
+            }
+            File.Delete(best);
+            // Within one process the ghost's share is measured exactly; across processes the machine's noise shows.
+            Console.WriteLine(FormattableString.Invariant(
+                $"{label}: stepping the ghost takes {Median(pairs, p => p.Stepping):F3} ms of a {Median(pairs, p => p.GhostFrame):F3} ms frame ({100 * Median(pairs, p => p.Stepping / p.GhostFrame):F1} %)"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{label}: uncapped frame median {Median(pairs, p => p.Frame):F3} ms alone, {Median(pairs, p => p.GhostFrame):F3} ms as a rematch"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"{label}: first frame median {Median(pairs, p => p.Start):F1} ms alone, {Median(pairs, p => p.GhostStart):F1} ms as a rematch"));
         }
         return 0;
     }

@@ -10,6 +10,7 @@ internal static class AdColors
     public static readonly Color Ink = new(29, 53, 87, 255);
     public static readonly Color Gem = new(76, 224, 255, 255);
     public static readonly Color Go = new(91, 194, 54, 255);
+    public static readonly Color GoRim = new(38, 92, 20, 255);
     public static readonly Color SeaTop = new(55, 198, 216, 255);
     public static readonly Color SeaBottom = new(30, 143, 181, 255);
     public static readonly Color Night = new(20, 24, 42, 255);

@@ -29,7 +29,7 @@ internal static class HouseBanner
         ShapePainter.Icon(UiShape.Gem, new Rectangle(card.X + 30f * dp, card.Y + 8f * dp, gemSize, gemSize), AdColors.Gem);
         var pill = new Rectangle(card.X + card.Width - 76f * dp, card.Y + 11f * dp, 66f * dp, card.Height - 22f * dp);
         ShapePainter.RoundedRect(pill, pill.Height / 2f, AdColors.Go);
-        text.Centred(Play, pill, 13f * dp, AdColors.White);
+        text.Centred(Play, pill, 13f * dp, AdColors.White, rim: AdColors.GoRim);
         var left = card.X + 36f * dp + gemSize;
         text.Centred(Line, new Rectangle(left, card.Y, pill.X - left - 6f * dp, card.Height), 18f * dp, AdColors.Ink);
     }
@@ -43,6 +43,6 @@ internal static class HouseBanner
         text.Centred(Pitch, new Rectangle(card.X + 10f * dp, card.Y + 148f * dp, card.Width - 20f * dp, 24f * dp), 17f * dp, AdColors.Ink, bold: false);
         var pill = new Rectangle(card.X + (card.Width - 150f * dp) / 2f, card.Y + card.Height - 58f * dp, 150f * dp, 40f * dp);
         ShapePainter.RoundedRect(pill, pill.Height / 2f, AdColors.Go);
-        text.Centred(Play, pill, 18f * dp, AdColors.White);
+        text.Centred(Play, pill, 18f * dp, AdColors.White, rim: AdColors.GoRim);
     }
 }

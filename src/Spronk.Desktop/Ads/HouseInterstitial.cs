@@ -21,11 +21,11 @@ internal static class HouseInterstitial
         // The track's stripes run below the button, placed in the same units as the text so none crosses a line.
         for (var y = top + gem + 250f * dp; y < h; y += 46f * dp) Raylib.DrawRectangleRec(new Rectangle(0f, y, w, 6f * dp), AdColors.Track);
         ShapePainter.Icon(UiShape.Gem, new Rectangle((w - gem) / 2f, top, gem, gem), AdColors.Gem);
-        text.Centred(Title, new Rectangle(0f, top + gem + 16f * dp, w, 72f * dp), 68f * dp, AdColors.White);
-        text.Centred(Pitch, new Rectangle(24f * dp, top + gem + 92f * dp, w - 48f * dp, 32f * dp), 24f * dp, AdColors.White, bold: false);
+        text.Centred(Title, new Rectangle(0f, top + gem + 16f * dp, w, 72f * dp), 68f * dp, AdColors.White, rim: AdColors.Ink);
+        text.Centred(Pitch, new Rectangle(24f * dp, top + gem + 92f * dp, w - 48f * dp, 32f * dp), 24f * dp, AdColors.White, bold: false, rim: AdColors.Ink);
         var pill = new Rectangle((w - 220f * dp) / 2f, top + gem + 150f * dp, 220f * dp, 58f * dp);
         ShapePainter.RoundedRect(pill, pill.Height / 2f, AdColors.Go);
-        text.Centred(Play, pill, 26f * dp, AdColors.White);
+        text.Centred(Play, pill, 26f * dp, AdColors.White, rim: AdColors.GoRim);
         AdBadge.Draw(text, 12f * dp, 12f * dp, dp, ads.TestMode);
         Close(ads, AdOverlayLayout.CloseButton(w, h), dp);
     }

@@ -95,14 +95,28 @@ public static class CommandLineParser
         return null;
     }
 
-    /// <summary>A step above the frame loop's own clamp would only be clamped, so it is refused here.</summary>
+    /// <summary>
+    /// Seconds as a decimal ("0.05") or a fraction ("1/20", as the default 1/60 is written). A step above the frame
+    /// loop's own clamp would only be clamped, so it is refused here.
+    /// </summary>
     private static float ParseStep(string value, ref string? error)
     {
         if (error is not null) return 0f;
-        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt)
-            && float.IsFinite(dt) && dt > 0f && dt <= 1f / 3f) return dt;
-        error = $"--dt needs seconds above 0 and at most 0.333, not '{value}'";
+        if (TrySeconds(value, out var dt) && float.IsFinite(dt) && dt > 0f && dt <= 1f / 3f) return dt;
+        error = $"--dt needs seconds above 0 and at most 1/3, as a decimal or a fraction (0.05 or 1/20), not '{value}'";
         return 0f;
+    }
+
+    private static bool TrySeconds(string value, out float seconds)
+    {
+        var slash = value.IndexOf('/');
+        if (slash < 0) return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds);
+        seconds = 0f;
+        const NumberStyles plain = NumberStyles.AllowDecimalPoint;
+        if (!double.TryParse(value.AsSpan(0, slash), plain, CultureInfo.InvariantCulture, out var over) ||
+            !double.TryParse(value.AsSpan(slash + 1), plain, CultureInfo.InvariantCulture, out var under) || under <= 0) return false;
+        seconds = (float)(over / under);
+        return true;
     }
 
     /// <summary>Only a PNG can be written; any other name is refused before a window opens.</summary>

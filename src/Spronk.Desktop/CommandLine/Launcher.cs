@@ -67,6 +67,7 @@ public sealed class Launcher
             return UsageError($"there is no scene '{scene}'; the scenes are: {SceneList(catalog)}");
         // Nothing is drawn without a window: a picture asked for there would be a success with no file.
         if (options.Headless && options.ScreenshotFile is not null) return UsageError("--screenshot needs a window; it cannot be combined with --headless");
+        if (!OutputsWritable(options)) return ExitFailed;
         if (options.ReplayFile is { } replayFile)
         {
             if (options.InputFile is not null || options.Autoplay || options.Scene is not null || options.Seed is not null)
@@ -110,7 +111,7 @@ public sealed class Launcher
         };
         var exit = options.Headless
             ? RunHeadless(options, worldOptions, input, signals)
-            : RunWindowed(options, worldOptions, input, folder, signals);
+            : RunWindowed(options, worldOptions, input, folder, signals, logFile);
         return signals.ExitCode ?? exit;
     }
 
@@ -147,15 +148,27 @@ public sealed class Launcher
     /// The world is made by the window's boot, on its other thread, while the window opens: the player waits for
     /// the longer of the two.
     /// </summary>
-    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals)
+    private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals,
+        LogFile? logFile)
     {
         var code = WindowedRunner.Run(options, () =>
         {
             var world = new World(worldOptions) { InputSource = input };
             Adopt(world);
             return world;
-        }, worldOptions, folder, out var played, signals, settingsFile);
+        }, worldOptions, folder, out var played, signals, settingsFile, DisplayLost);
         return Finish(played, options, code);
+
+        // Losing the display is a quit: it runs on the window's thread, which never gets back to the window.
+        void DisplayLost(World world, string reason)
+        {
+            world.Log.Write($"Lost the display: {reason}");
+            var lost = Finish(world, options, WindowedRunner.ExitNoWindow);
+            logFile?.Dispose();
+            stderr.WriteLine($"spronk: lost the display: {reason}");
+            stderr.Flush();
+            DisplayLoss.Exit(lost);
+        }
     }
 
     /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>
@@ -192,6 +205,22 @@ public sealed class Launcher
             stderr.WriteLine($"spronk: cannot write the dump to {dump}: {e.Message}");
             return ExitFailed;
         }
+    }
+
+    /// <summary>The dump's and the screenshot's folders are checked before the first frame, not found wrong after the last.</summary>
+    private bool OutputsWritable(LaunchOptions options)
+    {
+        if (options.DumpFile is { } dump && OutputFile.WhyNot(dump) is { } dumpWhy)
+        {
+            stderr.WriteLine($"spronk: cannot write the dump to {dump}: {dumpWhy}");
+            return false;
+        }
+        if (options.ScreenshotFile is { } shot && OutputFile.WhyNot(shot) is { } shotWhy)
+        {
+            stderr.WriteLine($"spronk: cannot write the screenshot to {shot}: {shotWhy}");
+            return false;
+        }
+        return true;
     }
 
     private bool TryInput(LaunchOptions options, out IInputSource? input, out int code)

@@ -21,9 +21,7 @@ internal sealed class DrawList
     public void Add(int mesh, Material surface, Matrix4x4 model, bool fogged = true)
     {
         var color = new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A);
-        // Only the fogged program paints patterns; they are on the huge surfaces, which the fog reaches anyway.
-        var pattern = surface.Pattern;
-        Add(mesh, color, surface.Unlit, model, fogged || pattern != SurfacePattern.None, pattern);
+        Add(mesh, color, surface.Unlit, model, fogged || surface.Pattern != SurfacePattern.None, surface.Pattern);
     }
 
     /// <summary>A draw in a colour of its own rather than its material's (a see-through ghost).</summary>

@@ -141,9 +141,9 @@ internal sealed class VisibleShapes
 
     /// <summary>Adds a unit shape placed by <paramref name="model"/> unless none of it can show.</summary>
     private void Add(DrawList list, Shape shape, Engine.Rendering.Material surface, Matrix4x4 model) =>
-        Add(list, shape, new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A), surface.Unlit, model);
+        Add(list, shape, new Vector4(surface.Color.R, surface.Color.G, surface.Color.B, surface.Color.A), surface.Unlit, model, surface.Pattern);
 
-    private void Add(DrawList list, Shape shape, Vector4 color, bool unlit, Matrix4x4 model)
+    private void Add(DrawList list, Shape shape, Vector4 color, bool unlit, Matrix4x4 model, SurfacePattern pattern = SurfacePattern.None)
     {
         var centre = model.Translation;
         var radius = ShapeMeshes.BoundingRadius(shape) * SceneryBatches.LargestScale(model);
@@ -153,8 +153,9 @@ internal sealed class VisibleShapes
             return;
         }
         // raylib keeps its matrices transposed relative to System.Numerics.
+        // Only the fogged program paints patterns; they are on the huge surfaces, which the fog reaches anyway.
         list.Add(ShapeMeshes.Choose(shape, view.PixelsAcross(centre, radius)), color, unlit, Matrix4x4.Transpose(model),
-            !view.ClearOfFog(centre, radius));
+            pattern != SurfacePattern.None || !view.ClearOfFog(centre, radius), pattern);
     }
 
     internal static Camera? FindCamera(Scene scene)

@@ -1,11 +1,12 @@
 using Raylib_cs;
+using Spronk.Engine.Storage;
 
 namespace Spronk.Desktop.Windowed;
 
 /// <summary>
-/// Saves what has been drawn so far this frame as a PNG. The image is encoded in memory and written by .NET, so
-/// a folder that cannot be made or a file that cannot be written (a full disk, a device, a folder in the way)
-/// is an error with a reason, never a silent success.
+/// Saves what has been drawn so far this frame as a PNG. The image is encoded in memory and written whole by the
+/// one atomic writer, so a missing folder or a file that cannot be written (a full disk, a device, a folder in the
+/// way) is an error with a reason, never a silent success or half a picture.
 /// </summary>
 internal static unsafe class ScreenshotFile
 {
@@ -22,11 +23,10 @@ internal static unsafe class ScreenshotFile
         {
             var png = Encode(image);
             if (png is null) return "the picture could not be encoded as PNG";
+            // Only into a folder that exists: a mistyped path must not leave folders behind it.
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var file = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None);
-            file.Write(png);
-            file.Flush(flushToDisk: true);
+            if (!Directory.Exists(Path.GetDirectoryName(full))) return $"the folder {Path.GetDirectoryName(full)} does not exist";
+            AtomicFile.Write(full, png);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

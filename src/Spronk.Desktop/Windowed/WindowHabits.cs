@@ -113,6 +113,19 @@ internal sealed class WindowHabits
         if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
     }
 
+    /// <summary>
+    /// Remembers the window without asking the window system, which is gone: its last known place, the size it
+    /// was last drawn at (<paramref name="shownWidth"/> by <paramref name="shownHeight"/>) and the fullscreen the
+    /// player asked for.
+    /// </summary>
+    public void SaveWithoutWindow(int shownWidth, int shownHeight)
+    {
+        var fullscreen = world.Display.Fullscreen;
+        if (!fullscreen && shownWidth > 0 && shownHeight > 0) (width, height) = (shownWidth, shownHeight);
+        var placement = new WindowPlacement(x, y, width, height, fullscreen);
+        if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
+    }
+
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private void ToggleFullscreen()

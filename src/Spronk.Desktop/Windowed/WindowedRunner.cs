@@ -52,6 +52,7 @@ public sealed class WindowedRunner
     private FramePainter? watchPainter;
     private StepGrid grid;
     private bool leavingWatch;
+    private Action<World, string>? displayLost;
 
     private WindowedRunner(LaunchOptions options, Func<World> makeWorld, World? given, WorldOptions made, string dataFolder,
         QuitSignals signals, HostSettingsFile? settings, ReplayPlayback? replayOnly = null)
@@ -78,12 +79,17 @@ public sealed class WindowedRunner
     /// <summary>
     /// As <see cref="Run(LaunchOptions, World, string, QuitSignals?, HostSettingsFile?)"/>, for a world that
     /// <paramref name="makeWorld"/> makes from <paramref name="made"/> on the boot thread while the window opens,
-    /// the way those options ask; <paramref name="world"/> is the world it made.
+    /// the way those options ask; <paramref name="world"/> is the world it made. Once the window is open, a lost
+    /// display remembers the window and calls <paramref name="displayLost"/> with the world and the reason, which
+    /// must save the rest without the window and end the process (see <see cref="DisplayLoss"/>).
     /// </summary>
     public static int Run(LaunchOptions options, Func<World> makeWorld, WorldOptions made, string dataFolder, out World world,
-        QuitSignals? signals = null, HostSettingsFile? settings = null)
+        QuitSignals? signals = null, HostSettingsFile? settings = null, Action<World, string>? displayLost = null)
     {
-        var runner = new WindowedRunner(options, makeWorld, null, made, dataFolder, signals ?? new QuitSignals(listen: false), settings);
+        var runner = new WindowedRunner(options, makeWorld, null, made, dataFolder, signals ?? new QuitSignals(listen: false), settings)
+        {
+            displayLost = displayLost,
+        };
         var code = runner.Run();
         world = runner.world;
         return code;
@@ -196,11 +202,19 @@ public sealed class WindowedRunner
         var habits = new WindowHabits(dataFolder, world, devices);
         habits.Restore(placement);
         var focus = new FocusPause(world);
+        int width = 0, height = 0;
+        if (displayLost is { } quit && replayOnly is null)
+        {
+            DisplayLoss.Watch(reason =>
+            {
+                habits.SaveWithoutWindow(width, height);
+                quit(world, reason);
+            });
+        }
         if (replayOnly is not null) StartWatching(replayOnly, scene, ui, ads);
 
         long frames = 0;
         var code = 0;
-        int width = 0, height = 0;
         string? shot = null;
         // Made once: the world calls it between its steps and a scene load that the frame asked for.
         Action draw = () => Draw(painter, scene, retained, ui, notice, fonts, width, height, shot);

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Spronk.Engine.Ads;
 using Spronk.Engine.Core;
+using Spronk.Engine.Storage;
 using Spronk.Engine.UI;
 
 namespace Spronk.Engine.Hosting;
@@ -19,11 +20,19 @@ public static class DumpWriter
 {
     private static readonly JsonWriterOptions Options = new() { Indented = true };
 
-    /// <summary>Writes the dump of <paramref name="world"/> to the file at <paramref name="path"/>, replacing it.</summary>
+    /// <summary>
+    /// Writes the dump of <paramref name="world"/> to the file at <paramref name="path"/>, replacing it whole (a dump
+    /// that fails leaves the file before it as it was); a pipe or a terminal there is written to as it is.
+    /// </summary>
     public static void WriteFile(World world, string path, DumpExtension? extension = null)
     {
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        Write(world, file, extension);
+        if (FileGate.KindOf(path) is FileKind.Pipe or FileKind.Device)
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            Write(world, stream, extension);
+            return;
+        }
+        AtomicFile.Write(path, stream => Write(world, stream, extension));
     }
 
     /// <summary>Writes the dump of <paramref name="world"/> as one indented JSON object to <paramref name="stream"/>.</summary>

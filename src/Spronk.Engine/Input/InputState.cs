@@ -12,11 +12,15 @@ public sealed class InputState
     private readonly HashSet<Key> previous = new();
     private readonly List<Touch> touches = new();
     private bool wasPointerHeld;
+    private int previousWidth = 540, previousHeight = 960;
 
     /// <summary>Width of the window, or of the virtual screen, in pixels.</summary>
     public int ScreenWidth { get; set; } = 540;
     /// <summary>Height of the window, or of the virtual screen, in pixels.</summary>
     public int ScreenHeight { get; set; } = 960;
+
+    /// <summary>The window's size differs from the frame before (a resize, fullscreen on or off).</summary>
+    public bool ScreenChanged => ScreenWidth != previousWidth || ScreenHeight != previousHeight;
 
     /// <summary>Left mouse button or a finger is down during this frame.</summary>
     public bool PointerHeld { get; set; }
@@ -94,6 +98,7 @@ public sealed class InputState
     public void BeginSample()
     {
         wasPointerHeld = PointerHeld;
+        (previousWidth, previousHeight) = (ScreenWidth, ScreenHeight);
         FocusLost = false;
         Pad.BeginSample();
         previous.Clear();

@@ -79,9 +79,8 @@ public sealed class Steering
                        pad.IsPressed(PadButton.DpadRight) || (stickOut && !stickWasOut);
         StartPressed = keyStart || padStart;
         stickWasOut = stickOut;
-        // Not Esc: it is every player's pause key, and a mouse player who paused with it still steers by mouse.
-        var menuKey = input.IsKeyPressed(Key.Up) || input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Tab);
-        TrackDevice(input, keyStart || menuKey || keyDirection != 0, padStart || stickOut || padDirection != 0 || pad.AnyPressed());
+        TrackDevice(input, keyStart || AnyPlayerKeyPressed(input) || keyDirection != 0,
+            padStart || stickOut || padDirection != 0 || pad.AnyPressed());
 
         if (input.PointerHeld) FollowPointer(input);
         else if (stickOut) FollowStick(pad.LeftX);
@@ -126,6 +125,17 @@ public sealed class Steering
         keyEngaged = true;
         Held = true;
     }
+
+    /// <summary>Any key but the window's own (fullscreen, screenshot): the hand that pressed it is on the keyboard.</summary>
+    private static bool AnyPlayerKeyPressed(InputState input)
+    {
+        foreach (var key in PlayerKeys)
+            if (input.IsKeyPressed(key)) return true;
+        return false;
+    }
+
+    private static readonly Key[] PlayerKeys = Array.FindAll(Enum.GetValues<Key>(),
+        static k => k is not (Key.F11 or Key.F12 or Key.LeftAlt or Key.RightAlt));
 
     private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);
 }

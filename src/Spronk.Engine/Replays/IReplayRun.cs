@@ -14,4 +14,7 @@ public interface IReplayRun
 
     /// <summary>True from the run's first touch on.</summary>
     bool ReplayStarted { get; }
+
+    /// <summary>True once the run is over and its game-over card is up: its replay ends there.</summary>
+    bool ReplayOver { get; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Spronk.Engine.Core;
 
 namespace Spronk.Engine.Replays;
@@ -12,7 +13,7 @@ namespace Spronk.Engine.Replays;
 public sealed class RematchGhost
 {
     /// <summary>Recorded frames of the ghost's wait played in one host frame while the player has not touched yet.</summary>
-    private const int WaitFramesPerHostFrame = 240;
+    private const int WaitFramesPerHostFrame = 30;
 
     private bool aligned, playerWasStarted;
 
@@ -34,6 +35,9 @@ public sealed class RematchGhost
     /// <summary>The ghost's character (the object tagged "Player" in its world), or null when it has none.</summary>
     public Transform? Character { get; }
 
+    /// <summary>Real seconds the player's frames spent stepping the ghost, for the comparison program's figures.</summary>
+    public double SecondsFollowing { get; private set; }
+
     /// <summary>True once the ghost's run has had its first touch, as the player's run has.</summary>
     public bool Aligned => aligned;
 
@@ -45,6 +49,13 @@ public sealed class RematchGhost
     internal void Follow(float realSeconds, bool playerStarted)
     {
         if (Playback.Ended) return;
+        var began = Stopwatch.GetTimestamp();
+        Step(realSeconds, playerStarted);
+        SecondsFollowing += Stopwatch.GetElapsedTime(began).TotalSeconds;
+    }
+
+    private void Step(float realSeconds, bool playerStarted)
+    {
         // The frame of the player's first touch matches the ghost's own, which it has played already.
         if (playerWasStarted) owed += realSeconds;
         playerWasStarted = playerStarted;

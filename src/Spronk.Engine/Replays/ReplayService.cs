@@ -4,8 +4,9 @@ namespace Spronk.Engine.Replays;
 
 /// <summary>
 /// Records every scene of a world from its load, at the input layer: the step of each frame and all the frame
-/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when it is left
-/// (another scene, the host's quit, "Watch replay"), and once already at its game over. It also carries the
+/// sampled. A scene whose run attaches itself (<see cref="AttachRun"/>) is kept as a replay when its game over's
+/// card is up, where the recording ends (what follows, the advertisement and the card standing, is not the run's),
+/// or when it is left before that (another scene, the host's quit, "Watch replay"). It also carries the
 /// requests to watch a replay, which the host serves with a <see cref="ReplayPlayback"/>.
 /// </summary>
 public sealed class ReplayService
@@ -31,7 +32,7 @@ public sealed class ReplayService
     private DateTime startedAt;
     private string fileName = "";
     private IReplayRun? run;
-    private bool keepAtFrameEnd, endAtFrameEnd, watchAfterEnd;
+    private bool runOver, endAtFrameEnd, watchAfterEnd;
     private Replay? watchRequest;
     private Replay? unwritten;
     private string unwrittenName = "";
@@ -42,6 +43,9 @@ public sealed class ReplayService
 
     /// <summary>The ghost being made on another thread, so the rematch's first frame need not wait for its world.</summary>
     private Task<RematchGhost>? ghostBuild;
+
+    /// <summary>Set from the rematch's load until its first frames are drawn, when the ghost begins to be made.</summary>
+    private bool ghostDue;
 
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
     {
@@ -73,7 +77,7 @@ public sealed class ReplayService
     /// <summary>The best run raced in this scene, once its world is made; null outside a rematch.</summary>
     public RematchGhost? Ghost { get; private set; }
 
-    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the first frame).</summary>
+    /// <summary>The ghost's world while it is being made (tests wait for it to take a ghost from the third frame).</summary>
     internal Task<RematchGhost>? GhostBuild => ghostBuild;
 
     /// <summary>The best run this scene races, or null when it is no rematch.</summary>
@@ -82,10 +86,10 @@ public sealed class ReplayService
     /// <summary>A run tells its replay who it is; until then the scene is recorded but not kept.</summary>
     public void AttachRun(IReplayRun run) => this.run = run;
 
-    /// <summary>The run has ended (game over): keep its replay at the end of this frame; recording goes on.</summary>
+    /// <summary>The run has ended (game over): its replay is kept, and ends, at the first frame its card is up.</summary>
     public void RunOver()
     {
-        if (!IsPlayback) keepAtFrameEnd = true;
+        if (!IsPlayback) runOver = true;
     }
 
     /// <summary>"Watch replay": the run's recording ends with this frame, then the host shows it.</summary>
@@ -174,7 +178,7 @@ public sealed class ReplayService
     {
         WriteKept();
         run = null;
-        keepAtFrameEnd = endAtFrameEnd = watchAfterEnd = false;
+        runOver = endAtFrameEnd = watchAfterEnd = false;
         if (Playback is { } playback)
         {
             world.Random.Reseed(playback.Replay.Info.Seed);
@@ -201,10 +205,24 @@ public sealed class ReplayService
         ghostBuild = null;
         rematch = pendingRematch ?? (rematch?.Info.Scene == sceneName ? rematch : null);
         pendingRematch = null;
-        if (rematch is not { } best) return;
-        var (catalog, settings) = (world.Scenes.Catalog, world.Options.Settings);
-        ghostBuild = Task.Run(() => RematchGhost.Start(best, catalog, settings));
+        ghostDue = rematch is not null;
     }
+
+    /// <summary>
+    /// Begins making the ghost's world once the rematch's first two frames are drawn: made any earlier, its work
+    /// would share their time, and the first picture would come later than a normal run's. Nobody touches that soon;
+    /// a ghost made after the first touch catches up.
+    /// </summary>
+    private void BuildGhostWhenDue()
+    {
+        if (!ghostDue || frameCount < 2 || rematch is null) return;
+        ghostDue = false;
+        ghostBuild = BuildGhost(rematch, world.Scenes.Catalog, world.Options.Settings);
+    }
+
+    // Apart from the frame's own method, whose every call would otherwise make the lambda's closure.
+    private static Task<RematchGhost> BuildGhost(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
+        Task.Run(() => RematchGhost.Start(best, catalog, settings));
 
     /// <summary>After a frame's game steps, before its picture: the ghost of a rematch takes the same time.</summary>
     internal void OnFrameStepped(float realSeconds)
@@ -251,6 +269,7 @@ public sealed class ReplayService
             playback.OnFrameEnd(endRequested);
             return;
         }
+        BuildGhostWhenDue();
         if (!recording) return;
         if (frameCount > 0 && frameCount % CheckpointInterval == 0) checkpoints.Add((uint)WorldHash.OfObjects(world));
         if (endRequested)
@@ -259,10 +278,11 @@ public sealed class ReplayService
             if (watchAfterEnd) watchRequest = LastRun;
             watchAfterEnd = false;
         }
-        else if (keepAtFrameEnd)
+        else if (runOver && run is { ReplayOver: true })
         {
-            keepAtFrameEnd = false;
+            // The run stays attached: a rematch's ghost goes on beside the card as it would beside the run.
             Keep();
+            recording = false;
         }
         WriteKept();
     }

@@ -19,6 +19,13 @@ public sealed class UiFocus
     private readonly Dictionary<int, (Button Button, UiBox Box)> lastOnLayer = new();
     private readonly NavRepeat repeat = new();
     private Vector2 lastPointer;
+    private float settling;
+
+    /// <summary>
+    /// Real seconds after a window change in which the pointer's moves are not the player's: the window moved and
+    /// grew around a resting mouse, and the window system may tell the new spot a frame or two later.
+    /// </summary>
+    private const float SettleSeconds = 0.25f;
 
     internal UiFocus(World world) => this.world = world;
 
@@ -51,7 +58,7 @@ public sealed class UiFocus
         if (AdStep(command)) return;
         var layer = ModalLayer(minLayer);
         if (!IsCandidate(Focused, layer)) Refocus(layer);
-        FollowHover(input.PointerPosition, hovered, layer);
+        FollowHover(input, hovered, layer);
         var wasVisible = RingVisible;
         if (Focused is null && wasVisible) TakeDefault(layer);
         if (command == NavCommand.None) return;
@@ -90,6 +97,7 @@ public sealed class UiFocus
     internal void Clear()
     {
         repeat.Reset();
+        settling = 0f;
         Focused = null;
         lastOnLayer.Clear();
         candidates.Clear();
@@ -134,10 +142,17 @@ public sealed class UiFocus
         BackUnclaimed = true;
     }
 
-    private void FollowHover(Vector2 pointer, Button? hovered, int layer)
+    /// <summary>The hover moves the focus when the player moves the mouse, never when the window changes under it.</summary>
+    private void FollowHover(Input.InputState input, Button? hovered, int layer)
     {
-        var moved = Maths.PortableVector.DistanceSquared(pointer, lastPointer) > 4f;
-        lastPointer = pointer;
+        var moved = Maths.PortableVector.DistanceSquared(input.PointerPosition, lastPointer) > 4f;
+        lastPointer = input.PointerPosition;
+        if (input.ScreenChanged) settling = SettleSeconds;
+        if (settling > 0f)
+        {
+            settling -= world.RealStep;
+            return;
+        }
         if (moved && hovered is not null && IsCandidate(hovered, layer)) Remember(hovered, layer);
     }
 
@@ -247,7 +262,7 @@ public sealed class UiFocus
     /// <summary>
     /// The closest button whose centre lies in the direction, measured between the edges: the gap ahead plus
     /// twice the gap sideways (none where the two overlap across the move), so a wide button just below wins over
-    /// a narrow one further down in line.
+    /// a narrow one further down in line. Left and right look only along the row.
     /// </summary>
     private Button? Nearest(Button from, Vector2 direction)
     {
@@ -265,6 +280,8 @@ public sealed class UiFocus
             if (ahead <= 1f) continue;
             var gapAhead = vertical ? Gap(a.Y, a.Y + a.Height, c.Y, c.Y + c.Height) : Gap(a.X, a.X + a.Width, c.X, c.X + c.Width);
             var gapAside = vertical ? Gap(a.X, a.X + a.Width, c.X, c.X + c.Width) : Gap(a.Y, a.Y + a.Height, c.Y, c.Y + c.Height);
+            // Left and right stay in their row: a button beside a row's end is below or above it, not beside it.
+            if (!vertical && gapAside > 0f) continue;
             // The centres break ties between buttons at the same gaps (a row of equal buttons).
             var cost = gapAhead + 2f * gapAside + 0.01f * ahead;
             if (cost < bestCost) (best, bestCost) = (b, cost);

@@ -20,6 +20,15 @@ public sealed class CommandLineParserTests
         Assert.Equal("false", o.Settings["ads.test"]);
     }
 
+    [Theory]
+    [InlineData("1/20", 0.05f)]
+    [InlineData("1/60", 1f / 60f)]
+    [InlineData("0.05", 0.05f)]
+    [InlineData("1/3", 1f / 3f)]
+    [InlineData("2.5/100", 0.025f)]
+    public void A_step_is_a_decimal_or_a_fraction(string given, float seconds) =>
+        Assert.Equal(seconds, CommandLineParser.Parse(["--dt", given]).Options!.Dt, 6);
+
     [Fact]
     public void Nothing_given_means_a_window_with_the_defaults()
     {
@@ -40,6 +49,10 @@ public sealed class CommandLineParserTests
     [InlineData("--dt needs seconds", "--dt", "0")]
     [InlineData("--dt needs seconds", "--dt", "NaN")]
     [InlineData("--dt needs seconds", "--dt", "1")]
+    [InlineData("--dt needs seconds", "--dt", "1/0")]
+    [InlineData("--dt needs seconds", "--dt", "1/2")]
+    [InlineData("--dt needs seconds", "--dt", "-1/20")]
+    [InlineData("--dt needs seconds", "--dt", "1/20/2")]
     [InlineData("--set needs KEY=VALUE", "--set", "novalue")]
     [InlineData("--set needs KEY=VALUE", "--set", "=x")]
     [InlineData("--headless takes no value", "--headless=yes")]

@@ -37,6 +37,22 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal("", stdout.ToString());
     }
 
+    [Theory]
+    [InlineData("--dump", "missing/dump.json", "cannot write the dump")]
+    [InlineData("--dump", "", "it is a folder")]
+    [InlineData("--screenshot", "missing/deeper/shot.png", "cannot write the screenshot")]
+    public void An_output_that_cannot_be_written_is_refused_before_the_first_frame_and_no_folder_is_made(string option, string name, string reason)
+    {
+        // Frames enough to take hours: a check after the last one would never come.
+        var code = Run(["--data-dir", folder.File("data"), "--frames", "1000000000", option, folder.File(name),
+            .. option == "--dump" ? new[] { "--headless" } : []]);
+
+        Assert.Equal(Launcher.ExitFailed, code);
+        Assert.Contains(reason, stderr.ToString());
+        Assert.False(Directory.Exists(folder.File("missing")));
+        Assert.False(Directory.Exists(folder.File("data")), "the game started before refusing");
+    }
+
     [Fact]
     public void The_renderer_showcase_is_offered_to_developers_only()
     {

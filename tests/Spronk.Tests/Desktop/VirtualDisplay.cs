@@ -59,6 +59,13 @@ public sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>Ends the server at once, as a crash would: its clients' connections break.</summary>
+    public void Crash()
+    {
+        server.Kill();
+        server.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!server.HasExited) server.Kill();

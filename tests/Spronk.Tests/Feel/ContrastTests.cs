@@ -31,9 +31,24 @@ public class ContrastTests
         AssertReadable(h.Click("BestRunsButton").Step(2), MenuSky, "best runs");
 
         var run = RunFixture.Load(SceneNames.BoatTimeTrial).Step();
-        run.Autoplay().Seconds(1.5);
+        var player = new Pause.PlayerWithKeys();
+        run.Override = player;
+        run.Seconds(1.5);
         foreach (var view in new[] { Color.White, Color.Black })
             AssertReadable(run, view, "run");
+        player.Escape = true;
+        run.Step();
+        player.Escape = false;
+        run.Step(2);
+        Assert.True(run.Find("PausePanel")!.ActiveInHierarchy);
+        foreach (var view in new[] { Color.White, Color.Black })
+            AssertReadable(run, view, "pause");
+        player.Escape = true;
+        run.Step();
+        player.Escape = false;
+        run.Step();
+        Assert.False(run.Find("PausePanel")!.ActiveInHierarchy);
+        run.Override = null;
         run.Run().FailPanel.SetActive(true);
         run.Release().Seconds(0.5);
         foreach (var view in new[] { Color.White, Color.Black })

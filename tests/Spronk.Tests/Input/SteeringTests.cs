@@ -88,14 +88,14 @@ public sealed class SteeringTests
         var h = RunFixture.Load(SceneNames.BoatEndless).Step();
         string Hint() => h.Find("hintText")!.GetComponent<Spronk.Engine.UI.Label>()!.Text;
         Assert.Equal("Hold and move to steer", Hint());
-        // Esc pauses and resumes for everybody: a mouse player is still told about the mouse.
+        // Any key says which hand is on the controls, Esc too, however quick: pause and resume in one frame each.
         h.Tap(Key.Escape);
         Assert.True(h.World.Paused);
+        Assert.Equal("Hold ← → to steer", Hint());
         h.Tap(Key.Escape);
         Assert.False(h.World.Paused);
+        h.Move(0.2f, 0.6f).Step();
         Assert.Equal("Hold and move to steer", Hint());
-
-        // Keys that do not start a run still say which hand is on the controls.
         h.Tap(Key.Down);
         Assert.Equal("Hold ← → to steer", Hint());
         h.Tap(PadButton.North);

@@ -15,10 +15,10 @@ public sealed class RematchTests : IDisposable
 
     private string Replays => folder.File("replays");
 
-    /// <summary>A best run of the boat endless mode: the built-in player for 40 s, then off the track.</summary>
-    private Replay RecordBest()
+    /// <summary>A best run of the boat endless mode: the built-in player for a while, then off the track.</summary>
+    private Replay RecordBest(double seconds = 40)
     {
-        var (_, best) = ReplayFixture.RecordRun(SceneNames.BoatEndless, seed: 11, step: 1f / 60f, steerSeconds: 40, replayFolder: Replays);
+        var (_, best) = ReplayFixture.RecordRun(SceneNames.BoatEndless, seed: 11, step: 1f / 60f, steerSeconds: seconds, replayFolder: Replays);
         Assert.True(best.Info.End.Score > 30, $"the best run scored only {best.Info.End.Score}");
         return best;
     }
@@ -51,13 +51,11 @@ public sealed class RematchTests : IDisposable
         var h = ReplayFixture.InFolder(seed, Replays).Load(SceneNames.MainMenu).Step(10);
         h.World.Replays.Rematch(best);
         h.Step();
-        // The ghost's world is made on another thread; here it is taken from the rematch's first frame on.
-        h.World.Replays.GhostBuild?.Wait();
         return h;
     }
 
     [Fact]
-    public void A_rematch_runs_on_the_best_runs_course_and_its_ghost_ends_where_the_best_run_ended()
+    public async Task A_rematch_runs_on_the_best_runs_course_and_its_ghost_ends_where_the_best_run_ended()
     {
         var best = RecordBest();
         var course = CourseOf(best);
@@ -67,6 +65,8 @@ public sealed class RematchTests : IDisposable
         for (var frame = 1; frame <= 1800; frame++)
         {
             h.Step();
+            // The ghost's world is made on another thread once the first frames are drawn; here it is taken at once.
+            if (frame == 2) await h.World.Replays.GhostBuild!;
             if (frame is 1 or 600 or 1800)
             {
                 var now = Platforms(h.Scene);
@@ -89,10 +89,12 @@ public sealed class RematchTests : IDisposable
     }
 
     [Fact]
-    public void A_rematch_leaves_the_saved_data_exactly_as_a_normal_run_of_the_mode_would()
+    public async Task A_rematch_leaves_the_saved_data_exactly_as_a_normal_run_of_the_mode_would()
     {
         var best = RecordBest();
-        var h = Rematch(best, seed: 5).Autoplay().Seconds(12);
+        var h = Rematch(best, seed: 5).Autoplay().Step(2);
+        await h.World.Replays.GhostBuild!;
+        h.Seconds(12);
         h.Override = null;
         h.Press(0.98f, 0.7f).Until(() => h.Run().isGameOver).Release().Seconds(3);
         var prefs = new Dictionary<string, int>(h.World.Prefs.All);
@@ -110,6 +112,26 @@ public sealed class RematchTests : IDisposable
         Assert.Equal(score, h.World.History.Of(SceneNames.BoatEndless)!.Runs[^1].Score);
         Assert.Contains(h.World.Replays.Library!.List(), s => s.Info.RecordedAt == rematch.Info.RecordedAt);
         Assert.Null(h.World.Replays.Ghost);
+    }
+
+    [Fact]
+    public void The_ghost_allocates_nothing_frame_after_frame()
+    {
+        var best = RecordBest(seconds: 75);
+        Action SetUp()
+        {
+            // A launch's world after a first run and a rehearsal, as a run's own frames are measured.
+            var h = ReplayFixture.InFolder(7, folder.File("warm")).Load(SceneNames.BoatEndless).Autoplay().Seconds(40);
+            h.World.Scenes.LoadNow(SceneNames.BoatEndless);
+            h.Seconds(30);
+            h.World.Replays.Rematch(best);
+            h.Step(3);
+            h.World.Replays.GhostBuild!.Wait();
+            h.Seconds(25);
+            Assert.True(h.World.Replays.Ghost is { Aligned: true, Playback.Ended: false });
+            return () => h.Step();
+        }
+        Assert.Empty(SteadyAllocations.InBothRuns(SetUp, 20 * 60));
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
-    public void A_pause_a_focus_loss_and_a_rewarded_video_in_the_original_play_back_the_same()
+    public void A_pause_and_a_focus_loss_in_the_original_play_back_the_same_and_the_cards_rewarded_video_is_not_the_runs()
     {
         var h = new Support.GameHarness(3);
         h.Load(SceneNames.MainMenu).Seconds(0.5);
@@ -108,7 +108,33 @@ public class ReplayPlaybackTests
         var playback = ReplayFixture.Play(replay);
 
         Assert.True(playback.Matches, playback.Verdict);
-        Assert.Equal(wallet + 10, playback.World.Prefs.GetInt(PrefKeys.Diamond));
+        Assert.Equal(wallet, playback.World.Prefs.GetInt(PrefKeys.Diamond));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowEndless)]
+    [InlineData(SceneNames.BoatTimeTrial)]
+    public void A_replay_ends_where_its_run_ended_with_the_game_over_card_up(string scene)
+    {
+        var h = new Support.GameHarness(12).Load(scene).Step();
+        h.Override = new AutoplayInput();
+        h.Seconds(3);
+        h.Override = null;
+        var run = h.Run();
+        h.Press(0.02f, 0.7f).Until(() => run.FailPanel.ActiveInHierarchy).Release();
+        var (frames, seconds) = (h.World.HostFrames, h.World.Time.UnscaledTime);
+        // The interstitial, then the card standing for half a minute, then the menu: none of it is the run's.
+        h.Seconds(30);
+        h.World.Scenes.Load(SceneNames.MainMenu);
+        h.Step();
+
+        var replay = h.World.Replays.LastRun!;
+        Assert.Equal(frames, replay.Info.End.Frames);
+        Assert.InRange(replay.Info.Seconds, seconds - 0.1, seconds + 0.1);
+        var playback = ReplayFixture.Play(replay);
+        Assert.True(playback.Matches, playback.Verdict);
+        Assert.True(playback.World.Scenes.Active.Find("FailPanel")!.ActiveInHierarchy, "the replay ends before the card");
     }
 
     [Fact]

@@ -60,12 +60,26 @@ public static class MainMenuScene
     {
         Stretch(scene, "Sky", null).Fill(Sky, UiShape.Rect, 0f);
         var bg = Stretch(scene, "Scenery", null);
-        Element(scene, "Cloud", bg.Transform, -360f, -640f, 280f, 100f).Fill(Color.White.WithAlpha(0.7f), radius: 50f);
-        Element(scene, "Cloud", bg.Transform, 380f, -700f, 220f, 80f).Fill(Color.White.WithAlpha(0.6f), radius: 40f);
-        Element(scene, "Cloud", bg.Transform, -380f, 430f, 200f, 80f).Fill(Color.White.WithAlpha(0.5f), radius: 40f);
+        // Only in the sky over and beside the title, clear of every button in portrait and landscape alike.
+        Cloud(scene, bg.Transform, -360f, -640f, 300f, 0.8f);
+        Cloud(scene, bg.Transform, 390f, -700f, 240f, 0.65f);
         // Pinned to the bottom corners, so a wide window keeps them at its sides.
         Element(scene, "Hill", bg.Transform, -20f, 90f, 1400f, 900f).Anchor(1f, 1f).Fill(Color.Hex("#8BD36B"), UiShape.Circle);
         Element(scene, "Waves", bg.Transform, -20f, 120f, 1500f, 900f).Anchor(0f, 1f).Fill(Color.Hex("#37C6D8"), UiShape.Circle);
+    }
+
+    /// <summary>
+    /// A cloud <paramref name="width"/> across: puffs of three sizes on a flat bottom, in one opaque tint of the sky
+    /// (<paramref name="white"/> of the way to white), so the puffs merge into one shape instead of showing their overlaps.
+    /// </summary>
+    private static void Cloud(Scene scene, Transform parent, float x, float y, float width, float white)
+    {
+        var tint = Color.Lerp(Sky, Color.White, white);
+        var h = width * 0.36f;
+        Element(scene, "Cloud", parent, x, y + h * 0.18f, width, h * 0.56f).Fill(tint, radius: h * 0.28f);
+        Element(scene, "Cloud puff", parent, x - width * 0.22f, y, h * 0.7f, h * 0.7f).Fill(tint, UiShape.Circle);
+        Element(scene, "Cloud puff", parent, x + width * 0.04f, y - h * 0.16f, h, h).Fill(tint, UiShape.Circle);
+        Element(scene, "Cloud puff", parent, x + width * 0.27f, y + h * 0.04f, h * 0.62f, h * 0.62f).Fill(tint, UiShape.Circle);
     }
 
     private static AudioSource Music(Scene scene)

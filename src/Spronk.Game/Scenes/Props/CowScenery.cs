@@ -70,12 +70,8 @@ internal static class CowScenery
         foreach (var (x, z, turn) in Cows) Cow(scene, t, kit, x, z, turn);
         foreach (var (x, z, size) in Bushes) Bush(scene, t, kit, x, z, size);
         foreach (var (x, z) in Haystacks) Haystack(scene, t, kit, x, z);
-        for (var i = 0; i < 24; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var x = side * (6.2f + (i * 37 % 50) / 10f + (i >= 12 ? 7f : 0f));
-            Parts.Add(scene, "Flower", t, Shape.Sphere, kit.Blossom[i % Blossoms.Length], new Vector3(0.26f), new Vector3(x, 0.02f, 4f + (i % 12) * 7.6f + (i >= 12 ? 3.5f : 0f)));
-        }
+        for (var i = 0; i < 48; i++) Flower(scene, t, kit, i);
+        for (var i = 0; i < 40; i++) Tuft(scene, t, kit, i);
         return ground;
     }
 
@@ -87,11 +83,43 @@ internal static class CowScenery
             Parts.Add(scene, "Rail", ground, Shape.Box, kit.Fence, new Vector3(0.08f, 0.12f, Length), new Vector3(x, y, Length / 2f));
     }
 
+    /// <summary>
+    /// Where the <paramref name="i"/>th of the little things strewn on the grass goes: beside the fences, either
+    /// side in turn, spread along the piece by a fixed stride (the same on every piece, so nothing is drawn at random).
+    /// </summary>
+    private static Vector3 Strewn(int i, float stride, float near)
+    {
+        var side = i % 2 == 0 ? -1f : 1f;
+        var x = side * (near + (i * 37 % 53) / 6f);
+        return new Vector3(x, 0.02f, (i * stride + (i * 13 % 7)) % Length);
+    }
+
+    /// <summary>A blossom on a short stem with a pale heart.</summary>
+    private static void Flower(Scene scene, Transform ground, Kit kit, int i)
+    {
+        var at = Strewn(i, 5.9f, 5.8f);
+        Parts.Add(scene, "Stem", ground, Shape.Cylinder, kit.Leaf, new Vector3(0.05f, 0.3f, 0.05f), at + new Vector3(0f, 0.14f, 0f));
+        Parts.Add(scene, "Flower", ground, Shape.Sphere, kit.Blossom[i % Blossoms.Length], new Vector3(0.3f, 0.16f, 0.3f), at + new Vector3(0f, 0.3f, 0f));
+        Parts.Add(scene, "Heart", ground, Shape.Sphere, kit.Heart, new Vector3(0.12f, 0.08f, 0.12f), at + new Vector3(0f, 0.36f, 0f));
+    }
+
+    /// <summary>A tuft of three blades leaning apart.</summary>
+    private static void Tuft(Scene scene, Transform ground, Kit kit, int i)
+    {
+        var at = Strewn(i + 7, 7.3f, 5.4f);
+        var blade = i % 3 == 0 ? kit.LightLeaf : kit.Leaf;
+        for (var b = -1; b <= 1; b++)
+            Parts.Add(scene, "Blade", ground, Shape.Cone, blade, new Vector3(0.12f, 0.5f - 0.1f * Math.Abs(b), 0.12f),
+                at + new Vector3(b * 0.1f, 0.22f, 0f), Parts.Turn(0f, 0f, b * -22f));
+    }
+
     private static void Tree(Scene scene, Transform ground, Kit kit, float x, float z, float size)
     {
         var tree = scene.Create("Tree", new Vector3(x, 0f, z), ground);
         tree.Transform.LocalScale = new Vector3(size);
         var t = tree.Transform;
+        // The light comes from the upper left and in front: the shade falls right and back of the trunk.
+        Parts.Add(scene, "Shade", t, Shape.Disc, kit.Shade, new Vector3(2.6f, 1f, 2.2f), new Vector3(0.5f, 0.015f, 0.4f));
         Parts.Add(scene, "Trunk", t, Shape.Cylinder, kit.Bark, new Vector3(0.4f, 1.6f, 0.4f), new Vector3(0f, 0.8f, 0f));
         Parts.Add(scene, "Crown", t, Shape.Sphere, kit.Leaf, new Vector3(2.2f, 2f, 2.2f), new Vector3(0f, 2.3f, 0f));
         Parts.Add(scene, "Top", t, Shape.Sphere, kit.LightLeaf, new Vector3(1.4f), new Vector3(0.3f, 3.1f, -0.2f));
@@ -102,6 +130,7 @@ internal static class CowScenery
     {
         var bush = scene.Create("Bush", new Vector3(x, 0f, z), ground);
         bush.Transform.LocalScale = new Vector3(size);
+        Parts.Add(scene, "Shade", bush.Transform, Shape.Disc, kit.Shade, new Vector3(1.6f, 1f, 1.3f), new Vector3(0.3f, 0.015f, 0.2f));
         Parts.Add(scene, "Leaves", bush.Transform, Shape.Sphere, kit.Leaf, new Vector3(1.3f, 0.9f, 1.1f), new Vector3(0f, 0.35f, 0f));
         Parts.Add(scene, "Leaves", bush.Transform, Shape.Sphere, kit.LightLeaf, new Vector3(0.8f, 0.7f, 0.8f), new Vector3(0.4f, 0.55f, -0.2f));
     }
@@ -150,6 +179,8 @@ internal static class CowScenery
         public readonly Material Horn = Parts.Lit("horn", "#EFE3C8");
         public readonly Material Straw = Parts.Lit("stack straw", "#E9B84A");
         public readonly Material LightStraw = Parts.Lit("stack top", "#F7D774");
+        public readonly Material Shade = Parts.Lit("shade", "#5E9E48");
+        public readonly Material Heart = Parts.Lit("blossom heart", "#FFF3B0");
         public readonly Material[] Blossom = Array.ConvertAll(Blossoms, hex => Parts.Lit("blossom", hex));
     }
 }

@@ -56,8 +56,12 @@ public static class Look
     /// The visible block of a platform under <paramref name="root"/>, carrying the non-trigger collider the
     /// ground check's ray hits (a child of the root, as the check expects). Returns the block (the "cube").
     /// </summary>
-    public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material) =>
-        PlatformShapes.Block(scene, theme, look, root, material);
+    public static Transform PlatformBlock(Scene scene, Theme theme, int look, Transform root, Material material)
+    {
+        var block = PlatformShapes.Block(scene, theme, look, root, material);
+        if (theme == Theme.Boat) PlatformShapes.Foam(scene, block);
+        return block;
+    }
 
     /// <summary>The sail and the motor of the moving raft, on its block. Call it after <see cref="PlatformBlock"/>.</summary>
     public static void MovingPlatformExtras(Scene scene, SceneObject root)

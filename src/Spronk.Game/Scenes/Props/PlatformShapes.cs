@@ -40,6 +40,7 @@ internal static class PlatformShapes
         var pad = scene.Create("Start pad");
         pad.AddComponent<StaticScenery>();
         Dress(scene, theme, 0, pad.Transform, Parts.Lit("start pad", theme == Theme.Boat ? "#F4A259" : "#F2C14E"));
+        if (theme == Theme.Boat) Foam(scene, pad.Transform);
     }
 
     private static void Dress(Scene scene, Theme theme, int look, Transform cube, Material material)
@@ -80,6 +81,30 @@ internal static class PlatformShapes
         Parts.Add(scene, "Skirt", cube, Shape.Cylinder, Parts.Lit("skirt", "#E76F51"), new Vector3(Width + 0.08f, 0.22f, Width + 0.08f), new Vector3(0f, -0.15f, 0f));
         Parts.Add(scene, "Rim", cube, Shape.Ring, Parts.Lit("rim", "#FFFFFF"), new Vector3(Width * 1.22f, 0.9f, Width * 1.22f), new Vector3(0f, 0.22f, 0f));
         Parts.Add(scene, "Cap", cube, Shape.Cylinder, Parts.Lit("cap", "#FFF3E0"), new Vector3(0.7f, 0.04f, 0.7f), new Vector3(0f, Top, 0f));
+    }
+
+    /// <summary>A slatted crate and a hooped barrel at the raft's far edge, where a landing seldom comes down.</summary>
+    private static void Cargo(Scene scene, Transform cube)
+    {
+        var wood = Parts.Lit("crate", "#E76F51");
+        var dark = Parts.Lit("crate edge", "#B5653A");
+        // Straight on the raft, not in holders of their own, so the whole raft stays one merged draw.
+        var crate = new Vector3(-0.6f, Top + 0.21f, 0.78f);
+        var turn = Parts.Turn(0f, 12f, 0f);
+        Parts.Add(scene, "Crate", cube, Shape.Box, wood, new Vector3(0.42f), crate, turn);
+        foreach (var y in new[] { -0.14f, 0.14f })
+            Parts.Add(scene, "Slat", cube, Shape.Box, dark, new Vector3(0.44f, 0.05f, 0.44f), crate + new Vector3(0f, y, 0f), turn);
+        var barrel = new Vector3(0.05f, Top + 0.24f, 0.82f);
+        Parts.Add(scene, "Barrel", cube, Shape.Cylinder, Parts.Lit("barrel", "#F4A259"), new Vector3(0.36f, 0.48f, 0.36f), barrel);
+        foreach (var y in new[] { -0.15f, 0.15f })
+            Parts.Add(scene, "Hoop", cube, Shape.Cylinder, dark, new Vector3(0.38f, 0.05f, 0.38f), barrel + new Vector3(0f, y, 0f));
+    }
+
+    /// <summary>Foam round a float where it meets the sea, riding with it.</summary>
+    public static void Foam(Scene scene, Transform cube)
+    {
+        var foam = new Material("raft foam", Color.White.WithAlpha(0.45f)) { Unlit = true };
+        Parts.Add(scene, "Foam", cube, Shape.Ring, foam, new Vector3(3.3f, 0.3f, 3.3f), new Vector3(0f, Surroundings.SeaLevel + 0.03f, 0f));
     }
 
     /// <summary>A square bale with two twine bands and a straw top.</summary>
@@ -126,13 +151,13 @@ internal static class PlatformShapes
         }
     }
 
-    /// <summary>The moving raft's extras: a mast with a bright sail and an outboard motor, on the drawn raft.</summary>
+    /// <summary>The moving raft's extras: a mast with a bright sail, and a crate and a barrel of cargo in the raft's trim colours.</summary>
     public static void MovingExtras(Scene scene, Transform block)
     {
         var cube = block.Children.FirstOrDefault(c => c.Owner.Name == VisualName) ?? block;
         Parts.Add(scene, "Mast", cube, Shape.Cylinder, Parts.Lit("mast", "#8D5A3B"), new Vector3(0.08f, 1.6f, 0.08f), new Vector3(0.8f, 1.05f, 0.7f));
         Parts.Add(scene, "Sail", cube, Shape.Cone, Parts.Lit("sail", "#FFD166"), new Vector3(0.9f, 1.3f, 0.05f), new Vector3(0.8f, 1.1f, 0.72f));
         Parts.Add(scene, "Flag", cube, Shape.Box, Parts.Glow("flag", "#E63946"), new Vector3(0.04f, 0.14f, 0.26f), new Vector3(0.8f, 1.85f, 0.84f));
-        Parts.Add(scene, "Motor", cube, Shape.Box, Parts.Lit("motor", "#3A3A48"), new Vector3(0.36f, 0.5f, 0.3f), new Vector3(0f, 0.1f, 1.25f));
+        Cargo(scene, cube);
     }
 }

@@ -112,6 +112,7 @@ public abstract class RunController : Behaviour, IReplayRun
     int IReplayRun.ReplayScore => point;
     int IReplayRun.ReplayDiamonds => diamond;
     bool IReplayRun.ReplayStarted => gameIsStarted;
+    bool IReplayRun.ReplayOver => isGameOver && FailPanel.ActiveInHierarchy;
 
     protected override void Awake()
     {
