@@ -36,7 +36,6 @@ public static class CommandLineParser
                 "--dump" => options with { DumpFile = NonEmpty(name, Value(), ref error) },
                 "--screenshot" => options with { ScreenshotFile = ParseScreenshot(Value(), ref error) },
                 "--replay" => options with { ReplayFile = NonEmpty(name, Value(), ref error) },
-                "--prefs-soak" => options with { PrefsSoakDir = NonEmpty(name, Value(), ref error) },
                 "--make-icons" => options with { IconsDir = NonEmpty(name, Value(), ref error) },
                 "--seed" => options with { Seed = ParseSeed(Value(), ref error) },
                 "--frames" => options with { Frames = ParseFrames(Value(), ref error) },

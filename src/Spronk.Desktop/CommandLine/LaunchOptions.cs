@@ -38,9 +38,6 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 
-    /// <summary>Hidden: keep flushing the preference store in this folder until killed (the crash test's child).</summary>
-    public string? PrefsSoakDir { get; init; }
-
     /// <summary>Hidden: write the installable icons (PNG sizes, .ico, .icns) into this folder and exit.</summary>
     public string? IconsDir { get; init; }
 }

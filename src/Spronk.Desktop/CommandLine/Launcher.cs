@@ -59,7 +59,6 @@ public sealed class Launcher
         if (parsed.Options is not { } options) return UsageError(parsed.Error!);
         if (options.ShowHelp) return Print(Usage.Text);
         if (options.ShowVersion) return Print(Usage.Version());
-        if (options.PrefsSoakDir is { } soak) return PrefsSoak.Run(soak, stdout, stderr);
         if (options.IconsDir is { } icons) return MakeIcons(icons);
 
         var catalog = Catalog?.Invoke() ?? (options.Developer ? GameCatalog.CreateForDevelopers() : GameCatalog.Create());

@@ -16,7 +16,7 @@ public static class Usage
           --seed N            seed every random generator (same seed, input and step: same run)
           --headless          no window: run the frame loop with a fixed step
           --frames N          stop after N frames (headless default: 600)
-          --dt SECONDS        fixed step a frame, a decimal or a fraction (default 1/60, at most 1/3); in a window every frame
+          --dt SECONDS        fixed step a frame, 0.05 or 1/20 (default 1/60, at most 1/3); in a window every frame
                               advances exactly this much whatever the machine's load, so scripted input,
                               screenshots and demos land at the same game moment each time
           --input FILE        scripted input, one event a line in frame order, '#' starts a comment

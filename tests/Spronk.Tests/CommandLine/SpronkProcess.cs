@@ -7,6 +7,20 @@ public static class SpronkProcess
 {
     public static Process Start(params string[] args) => Start(null, [], args);
 
+    /// <summary>Starts the crash tests' child, which saves into <paramref name="folder"/> over and over until killed.</summary>
+    public static Process StartSaving(string folder)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spronk.SaveChild.dll"));
+        info.ArgumentList.Add(folder);
+        return Process.Start(info) ?? throw new InvalidOperationException("could not start the saving child");
+    }
+
     /// <summary>Starts the game with changes to its environment (null removes a variable), behind an optional wrapper command.</summary>
     public static Process Start(IReadOnlyDictionary<string, string?>? environment, IReadOnlyList<string> wrapper, params string[] args)
     {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Storage;
+using Spronk.SaveChild;
 using Spronk.Tests.CommandLine;
 using Spronk.Tests.Support;
 using Xunit.Abstractions;
@@ -37,7 +37,7 @@ public sealed class PreferenceCrashTests(ITestOutputHelper output)
         int last = 0, advanced = 0, midSave = 0;
         for (var i = 0; i < kills; i++)
         {
-            using var child = SpronkProcess.Start("--prefs-soak", folder.Path);
+            using var child = SpronkProcess.StartSaving(folder.Path);
             var stderr = child.StandardError.ReadToEndAsync();
             Assert.Equal($"loaded {last}", child.StandardOutput.ReadLine());
             Thread.Sleep(random.Next(2, 60));

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Spronk.Desktop.CommandLine;
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
+using Spronk.SaveChild;
 using Spronk.Tests.CommandLine;
 using Spronk.Tests.Support;
 using Xunit.Abstractions;
@@ -27,8 +27,8 @@ public sealed class TwoWritersTests(ITestOutputHelper output)
         var (starts, kills) = (0, 0);
         for (var round = 0; round < Rounds; round++)
         {
-            using var first = SpronkProcess.Start("--prefs-soak", folder.Path);
-            using var second = SpronkProcess.Start("--prefs-soak", folder.Path);
+            using var first = SpronkProcess.StartSaving(folder.Path);
+            using var second = SpronkProcess.StartSaving(folder.Path);
             Assert.StartsWith("loaded", first.StandardOutput.ReadLine());
             Assert.StartsWith("loaded", second.StandardOutput.ReadLine());
             var until = Stopwatch.StartNew();

@@ -9,7 +9,7 @@ namespace Tallbeck.Spronk.Scenes.Modes;
 
 /// <summary>
 /// The best marker of a mode scene: a flag in the theme's look (a striped buoy with a coral pennant on the sea, a
-/// fence post with a golden banner on the meadow) and its floating "Best" label.
+/// fence post with a barn-red banner on the meadow) and its floating "Best" label.
 /// </summary>
 internal static class BestMarkerProps
 {
@@ -23,7 +23,7 @@ internal static class BestMarkerProps
         var flag = scene.Create("Flag", root.Transform);
         var boat = theme == Theme.Boat;
         var pole = Parts.Lit("marker pole", boat ? "#FFFFFF" : "#7A5C3A");
-        var cloth = Parts.Lit("marker flag", boat ? "#E76F51" : "#F2C14E");
+        var cloth = Parts.Lit("marker flag", boat ? "#E76F51" : "#D7263D");
         var trim = Parts.Lit("marker trim", boat ? "#E63946" : "#C98B2C");
         if (boat)
         {

@@ -1,11 +1,12 @@
 using Spronk.Engine.Application;
 using Spronk.Engine.Storage;
 
-namespace Spronk.Desktop.CommandLine;
+namespace Spronk.SaveChild;
 
 /// <summary>
-/// The child of the crash test: flushes the preference store over and over so it can be killed mid-save.
-/// Every state it writes is <see cref="StateFor"/> of a counter that only grows.
+/// The child of the crash tests (<c>Spronk.SaveChild FOLDER</c>): flushes the preference store over and over so it
+/// can be killed mid-save. Every state it writes is <see cref="StateFor"/> of a counter that only grows. It takes
+/// no lock: the tests run two of them on one folder on purpose.
 /// </summary>
 public static class PrefsSoak
 {
@@ -21,6 +22,8 @@ public static class PrefsSoak
         for (var i = 0; i < KeyCount; i++) state[$"soak.k{i:D2}"] = unchecked(counter * (2 * i + 1) * 7919);
         return state;
     }
+
+    public static int Main(string[] args) => args.Length == 1 ? Run(args[0], Console.Out, Console.Error) : 2;
 
     public static int Run(string folder, TextWriter stdout, TextWriter stderr)
     {
