@@ -5,11 +5,11 @@ namespace Spronk.Desktop.Rendering;
 
 /// <summary>
 /// GPU meshes of the primitives, built once: each one unit across and centred on the origin (the capsule is one
-/// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in three levels of
+/// across and two tall, the disc, plane and ring lie flat in X and Z). Curved shapes come in five levels of
 /// detail, chosen by size on screen so that no outline strays from the true curve by more than about two pixels:
-/// the coarse one (half the fine one's segments) reads as round up to 90 pixels, the tiny one (a quarter) only
-/// below 10 (at 20, a character's eyes drawn tiny turn square), where a shape costs a sixteenth of the fine one's
-/// triangles.
+/// the medium one reads as round up to 180 pixels, the coarse one (half the fine one's segments) up to 90, the
+/// small one up to 45, the tiny one (a quarter) only below 10 (at 20, a character's eyes drawn tiny turn square),
+/// where a shape costs a sixteenth of the fine one's triangles.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
@@ -17,10 +17,10 @@ internal sealed class ShapeMeshes : IDisposable
     // debug build (whose JIT does not fold it away) an allocation per read, some 32 KB a frame of a run.
 
     /// <summary>Segments round a curve at each level, finest first.</summary>
-    private static readonly int[] Segments = [28, 14, 7];
-    private static readonly float[] LargestPixels = [90f, 10f];
+    private static readonly int[] Segments = [28, 20, 14, 10, 7];
+    private static readonly float[] LargestPixels = [180f, 90f, 45f, 10f];
 
-    /// <summary>Fine, coarse and tiny, by level.</summary>
+    /// <summary>Fine, medium, coarse, small and tiny, by level.</summary>
     public static readonly int Levels = Segments.Length;
 
     /// <summary>
@@ -61,7 +61,7 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>Which mesh draws a shape <paramref name="pixels"/> tall on screen.</summary>
     public static int Choose(Shape shape, float pixels) => Levels * (int)shape + Level(pixels);
 
-    /// <summary>The level of detail a curve <paramref name="pixels"/> across needs: 0 fine, 1 coarse, 2 tiny.</summary>
+    /// <summary>The level of detail a curve <paramref name="pixels"/> across needs: 0 fine, up to 4 tiny.</summary>
     public static int Level(float pixels)
     {
         var level = 0;
