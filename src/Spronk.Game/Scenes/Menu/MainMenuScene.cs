@@ -16,7 +16,8 @@ public static class MainMenuScene
     private static readonly Color Meadow = Color.Hex("#5FAF4E");
     private static readonly Color Orange = Color.Hex("#FF8C42");
     private static readonly Color Sun = Color.Hex("#FFD166");
-    private static readonly Color Off = Color.Hex("#9AA5B1");
+    // Dark enough for the white icon on it to keep 3 : 1.
+    private static readonly Color Off = Color.Hex("#7D8896");
 
     /// <summary>Text straight on the sky: dark enough for 4.5 : 1 against it.</summary>
     private static readonly Color SkyInk = Color.Hex("#14324A");
