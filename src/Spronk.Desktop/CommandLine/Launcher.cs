@@ -81,21 +81,19 @@ public sealed class Launcher
         // Signals count from here: earlier, nothing is unsaved and the default exit is right.
         using var signals = new QuitSignals(ListenForSignals);
 
-        var storage = new FilePreferenceStorage(folder);
-        // The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.
-        storage.RemoveLeftovers();
-        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
-        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
-        AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
-        ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
+        // Every save asks the lock first: without it (or once another copy has the folder) nothing is written.
+        Func<string?> savingRefused = folderLock.SavingRefused;
+        var storage = new FilePreferenceStorage(folder) { SavingRefused = savingRefused };
+        if (folderLock.Held) RemoveLeftovers(storage, folder);
         var platform = new DesktopPlatform(Log, openAddresses: !options.Headless);
-        settingsFile = new HostSettingsFile(folder, settingsProblems.Add);
+        settingsFile = new HostSettingsFile(folder, settingsProblems.Add) { SavingRefused = savingRefused };
         var (player, display) = settingsFile.LoadInto();
         // A window keeps its debug lines in a file and tells the terminal only what the player needs; headless
-        // runs print every line, as tools expect.
-        using var logFile = options.Headless ? null : LogFile.Open(folder, Log);
+        // runs print every line, as tools expect. Without the lock the file may be another copy's log.
+        using var logFile = options.Headless || !folderLock.Held ? null : LogFile.Open(folder, Log);
         var worldOptions = new WorldOptions
         {
+            SavingRefused = savingRefused,
             Catalog = catalog,
             Storage = storage,
             ReplayFolder = Path.Combine(folder, ReplayFolderName),
@@ -112,6 +110,16 @@ public sealed class Launcher
             ? RunHeadless(options, worldOptions, input, signals)
             : RunWindowed(options, worldOptions, input, folder, signals, logFile);
         return signals.ExitCode ?? exit;
+    }
+
+    /// <summary>The lock makes this the folder's one writer, so a temporary file here is a save a kill cut short.</summary>
+    private static void RemoveLeftovers(FilePreferenceStorage storage, string folder)
+    {
+        storage.RemoveLeftovers();
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, WindowPlacement.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, HostSettingsFile.FileName));
+        AtomicFile.RemoveLeftovers(Path.Combine(folder, RunHistory.FileName));
+        ReplayLibrary.RemoveLeftovers(Path.Combine(folder, ReplayFolderName));
     }
 
     private Action<string> LogSinkFor(LaunchOptions options, LogFile? file)

@@ -33,6 +33,9 @@ public sealed class HostSettingsFile
 
     public string FilePath => path;
 
+    /// <summary>Asked before each save: null lets it write, else why nothing may be written to the data folder.</summary>
+    public Func<string?>? SavingRefused { get; init; }
+
     /// <summary>The settings in the file; the defaults when there is none or it is damaged (said once in the log).</summary>
     public HostSettings Load()
     {
@@ -111,7 +114,7 @@ public sealed class HostSettingsFile
 
     public bool Save(HostSettings settings)
     {
-        if (savingBlocked) return false;
+        if (savingBlocked || SavingRefused?.Invoke() is not null) return false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

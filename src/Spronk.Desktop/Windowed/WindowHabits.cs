@@ -110,6 +110,7 @@ internal sealed class WindowHabits
     {
         if (!IsFullscreen) Remember();
         var placement = new WindowPlacement(x, y, width, height, IsFullscreen);
+        if (world.Options.SavingRefused?.Invoke() is not null) return;
         if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
     }
 
@@ -123,6 +124,7 @@ internal sealed class WindowHabits
         var fullscreen = world.Display.Fullscreen;
         if (!fullscreen && shownWidth > 0 && shownHeight > 0) (width, height) = (shownWidth, shownHeight);
         var placement = new WindowPlacement(x, y, width, height, fullscreen);
+        if (world.Options.SavingRefused?.Invoke() is not null) return;
         if (!placement.Save(dataFolder)) world.Log.WriteForUser($"Window: could not remember the window in {dataFolder}");
     }
 

@@ -49,9 +49,11 @@ public sealed class World
         Ads = new AdsService(this);
         RewardedVideo = new RewardedVideoService(this);
         Scenes = new SceneManager(this, options.Catalog ?? new SceneCatalog());
-        var library = options.ReplayFolder is { } folder ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) : null;
+        var library = options.ReplayFolder is { } folder
+            ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) { SavingRefused = options.SavingRefused }
+            : null;
         Replays = new ReplayService(this, library, options.WallClock);
-        History = new RunHistory(options.HistoryFile, Log.Write, options.WallClock);
+        History = new RunHistory(options.HistoryFile, Log.Write, options.WallClock) { SavingRefused = options.SavingRefused };
         takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 

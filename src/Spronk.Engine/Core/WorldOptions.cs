@@ -32,6 +32,13 @@ public sealed class WorldOptions
     /// <summary>The file of the run history; null keeps it in memory only.</summary>
     public string? HistoryFile { get; init; }
 
+    /// <summary>
+    /// Asked before the world writes into the data folder (replays, the history): null lets it, else why nothing
+    /// may be written there (the folder is not this game's to write: its lock could not be taken, or another copy
+    /// has it now). Unset, writing is always allowed.
+    /// </summary>
+    public Func<string?>? SavingRefused { get; init; }
+
     /// <summary>The wall clock that dates kept replays and the run history (UTC); null reads the machine's. Nothing else reads it.</summary>
     public Func<DateTime>? WallClock { get; init; }
 

@@ -36,6 +36,9 @@ public sealed class RunHistory
         if (path is not null) Load(path);
     }
 
+    /// <summary>Asked before each save: null lets it write, else why nothing may be written (see <see cref="Core.WorldOptions.SavingRefused"/>).</summary>
+    public Func<string?>? SavingRefused { get; init; }
+
     /// <summary>Every mode with a run, in the order they first had one.</summary>
     public IReadOnlyList<ModeHistory> Modes => modes;
 
@@ -84,7 +87,7 @@ public sealed class RunHistory
 
     private void Save()
     {
-        if (path is null || savingBlocked) return;
+        if (path is null || savingBlocked || SavingRefused?.Invoke() is not null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -22,6 +22,9 @@ public sealed class ReplayLibrary
         this.log = log;
     }
 
+    /// <summary>Asked before each write: null lets it, else why nothing may be written (see <see cref="Core.WorldOptions.SavingRefused"/>).</summary>
+    public Func<string?>? SavingRefused { get; init; }
+
     /// <summary>The folder the replays live in.</summary>
     public string Folder { get; }
 
@@ -31,6 +34,11 @@ public sealed class ReplayLibrary
     /// <summary>Writes a replay under <paramref name="name"/> (replacing an earlier write of the same run), then prunes.</summary>
     public string? Keep(Replay replay, string name)
     {
+        if (SavingRefused?.Invoke() is { } refused)
+        {
+            log($"Could not keep the replay: {refused}");
+            return null;
+        }
         try
         {
             Directory.CreateDirectory(Folder);

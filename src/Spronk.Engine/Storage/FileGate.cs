@@ -48,6 +48,12 @@ public static class FileGate
         return new BoundedReadStream(stream, maxBytes);
     }
 
+    /// <summary>
+    /// Whether the open file <paramref name="handle"/> is still the one named <paramref name="path"/>: false once it
+    /// was removed or another file took its name (a folder deleted and made again); true where it cannot be asked.
+    /// </summary>
+    public static bool IsStillAt(Microsoft.Win32.SafeHandles.SafeFileHandle handle, string path) => UnixFiles.IsStillAt(handle, path);
+
     /// <summary>The bytes free to this user on the disk that holds <paramref name="folder"/>; null where it cannot be asked.</summary>
     public static long? FreeBytes(string folder) => UnixFiles.FreeBytes(folder);
 

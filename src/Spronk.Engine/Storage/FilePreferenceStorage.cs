@@ -42,11 +42,25 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     /// <summary>The data folder.</summary>
     public string Folder { get; }
 
+    /// <summary>
+    /// Asked at loading and before each save: null lets the file be written, else why nothing may be written to
+    /// the folder (its lock is not this game's). Refused at loading, the game plays on and says nothing is saved.
+    /// </summary>
+    public Func<string?>? SavingRefused { get; init; }
+
     /// <summary>The preference file in it.</summary>
     public string FilePath { get; }
 
     /// <inheritdoc />
     public PreferenceLoad Load()
+    {
+        var load = LoadFile();
+        if (load.SavingBlocked is not null || SavingRefused?.Invoke() is not { } refused) return load;
+        var log = new List<string>(load.Log) { $"Saved preferences in {FilePath} are not written this session: {refused}" };
+        return new PreferenceLoad(load.Values, log, $"Nothing is saved: {refused}");
+    }
+
+    private PreferenceLoad LoadFile()
     {
         var file = AtomicFile.FinalTarget(FilePath);
         var kind = UnixFiles.KindOf(file);
@@ -63,6 +77,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     /// <inheritdoc />
     public void Save(IReadOnlyDictionary<string, int> values)
     {
+        if (SavingRefused?.Invoke() is { } refused) throw new IOException(refused);
         Directory.CreateDirectory(Folder);
         AtomicFile.Write(FilePath, stream => PreferenceFileFormat.Write(stream, values));
     }
@@ -142,6 +157,7 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     private string SetAside(string file, bool move, out bool kept)
     {
         kept = false;
+        if (SavingRefused?.Invoke() is { } refused) return $"left it as it is ({refused})";
         var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = file + ".bad-" + stamp;
         for (var n = 2; Path.Exists(target); n++) target = file + ".bad-" + stamp + "-" + n;

@@ -13,6 +13,10 @@ internal static class UnixFiles
     private const int StatxModeOffset = 28;
     private const int MacModeOffset = 4;
     private const int TypeMask = 0xF000;
+    private const int AtEmptyPath = 0x1000;
+    private const uint StatxIdentity = 0x1 | 0x100;
+    private const int StatxInodeOffset = 32;
+    private const int StatxDeviceOffset = 136;
 
     /// <summary>The kind of file at <paramref name="path"/>, following links, without opening it.</summary>
     public static FileKind KindOf(string path)
@@ -43,6 +47,28 @@ internal static class UnixFiles
         finally
         {
             Native.close(fd);
+        }
+    }
+
+    /// <summary>
+    /// Whether the open file <paramref name="handle"/> is still the one at <paramref name="path"/> (not removed,
+    /// nor replaced by another of the same name); true where the system cannot be asked.
+    /// </summary>
+    public static bool IsStillAt(Microsoft.Win32.SafeHandles.SafeFileHandle handle, string path)
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            var open = new byte[256];
+            var named = new byte[256];
+            if (Native.statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxIdentity, open) != 0) return true;
+            if (Native.statx(AtCurrentFolder, path, 0, StatxIdentity, named) != 0) return false;
+            return open.AsSpan(StatxInodeOffset, 8).SequenceEqual(named.AsSpan(StatxInodeOffset, 8)) &&
+                   open.AsSpan(StatxDeviceOffset, 8).SequenceEqual(named.AsSpan(StatxDeviceOffset, 8));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
         }
     }
 
