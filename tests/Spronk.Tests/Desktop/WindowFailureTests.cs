@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Spronk.Desktop.Windowed;
+using Spronk.Engine.Storage;
 using Spronk.Tests.CommandLine;
 using Spronk.Tests.Storage;
 
@@ -39,12 +40,14 @@ public sealed class WindowFailureTests : IDisposable
         Assert.True(run.Stderr.Contains(reason), run.Stderr);
     }
 
+    // A folder that is not there, or is in the way, is found before the window opens; a disk that fills up only
+    // when the picture is written is found then, and the run is saved as any way out saves it.
     [XvfbTheory]
-    [InlineData("a folder under a file")]
-    [InlineData("a folder the system will not make")]
-    [InlineData("a folder in the way")]
-    [InlineData("a full disk")]
-    public void A_screenshot_that_cannot_be_written_exits_1_with_the_reason_after_saving(string what)
+    [InlineData("a folder under a file", false)]
+    [InlineData("a folder the system will not make", false)]
+    [InlineData("a folder in the way", false)]
+    [InlineData("a full disk", true)]
+    public void A_screenshot_that_cannot_be_written_exits_1_with_the_reason(string what, bool played)
     {
         using var display = VirtualDisplay.Start();
         File.WriteAllText(folder.File("file"), "");
@@ -63,7 +66,8 @@ public sealed class WindowFailureTests : IDisposable
 
         Assert.True(run.Code == 1, $"{what}: exit {run.Code}: {run.Stderr}");
         Assert.Contains($"spronk: cannot write the screenshot to {shot}: ", run.Stderr);
-        Assert.True(File.Exists(folder.File(WindowPlacement.FileName)), "the quit path did not run");
+        Assert.True(File.Exists(folder.File(WindowPlacement.FileName)) == played, played ? "the quit path did not run" : "the game ran first");
+        Assert.Equal(FileKind.Device, FileGate.KindOf("/dev/full"));
     }
 
     /// <summary>A socket file that nobody listens on, as a crashed compositor leaves it: connecting is refused.</summary>
