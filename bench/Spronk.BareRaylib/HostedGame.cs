@@ -28,7 +28,6 @@ public sealed class HostedGame : IInputSource
     /// <param name="rematchOf">A replay file of the scene: the run is a rematch against it, its ghost beside the player.</param>
     public static void Run(string scene, int frames, int fps, bool raylibLimiter = false, string? rematchOf = null)
     {
-        var best = rematchOf is null ? null : ReplayFile.Read(File.ReadAllBytes(rematchOf), GameCatalog.RulesVersion);
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         var game = new HostedGame(raylibLimiter ? 0 : fps);
@@ -38,8 +37,9 @@ public sealed class HostedGame : IInputSource
         {
             var made = new World(options) { InputSource = game };
             made.App.VSyncCount = 0;
-            // Asked before the host boots the scene, so its first load is already the rematch.
-            if (best is not null) made.Replays.Rematch(best);
+            // Asked before the host boots the scene, so its first load is already the rematch; the replay is read
+            // here, beside the window opening, as the game reads it while "Best runs" is open.
+            if (rematchOf is not null) made.Replays.Rematch(ReplayFile.Read(File.ReadAllBytes(rematchOf), GameCatalog.RulesVersion));
             return made;
         });
         var step = fps == 0 && !raylibLimiter ? HeadlessHost.DefaultStep : (float?)null;

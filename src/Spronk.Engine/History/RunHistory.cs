@@ -106,7 +106,7 @@ public sealed class RunHistory
         if (kind == FileKind.Missing) return;
         if (kind != FileKind.Regular)
         {
-            Block($"it is not a regular file ({kind})");
+            Block($"it is {FileGate.Describe(kind)}, not a regular file");
             return;
         }
         if (!TryRead(target, out var bytes, out var failure))

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using Spronk.Desktop.Windowed;
-using Spronk.Engine.Storage;
 using Spronk.Tests.CommandLine;
 using Spronk.Tests.Storage;
 
@@ -40,25 +39,20 @@ public sealed class WindowFailureTests : IDisposable
         Assert.True(run.Stderr.Contains(reason), run.Stderr);
     }
 
-    // A folder that is not there, or is in the way, is found before the window opens; a disk that fills up only
-    // when the picture is written is found then, and the run is saved as any way out saves it.
     [XvfbTheory]
-    [InlineData("a folder under a file", false)]
-    [InlineData("a folder the system will not make", false)]
-    [InlineData("a folder in the way", false)]
-    [InlineData("a full disk", true)]
-    public void A_screenshot_that_cannot_be_written_exits_1_with_the_reason(string what, bool played)
+    [InlineData("a folder under a file")]
+    [InlineData("a folder the system will not make")]
+    [InlineData("a folder in the way")]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_first_frame(string what)
     {
         using var display = VirtualDisplay.Start();
         File.WriteAllText(folder.File("file"), "");
         Directory.CreateDirectory(folder.File("taken.png"));
-        File.CreateSymbolicLink(folder.File("full.png"), "/dev/full");
         var shot = what switch
         {
             "a folder under a file" => folder.File("file/shot.png"),
             "a folder the system will not make" => "/proc/spronk-test/shot.png",
-            "a folder in the way" => folder.File("taken.png"),
-            _ => folder.File("full.png"),
+            _ => folder.File("taken.png"),
         };
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 
@@ -66,8 +60,39 @@ public sealed class WindowFailureTests : IDisposable
 
         Assert.True(run.Code == 1, $"{what}: exit {run.Code}: {run.Stderr}");
         Assert.Contains($"spronk: cannot write the screenshot to {shot}: ", run.Stderr);
-        Assert.True(File.Exists(folder.File(WindowPlacement.FileName)) == played, played ? "the quit path did not run" : "the game ran first");
-        Assert.Equal(FileKind.Device, FileGate.KindOf("/dev/full"));
+        Assert.False(File.Exists(folder.File(WindowPlacement.FileName)), "a window opened for a screenshot it could not keep");
+    }
+
+    [SmallDiskFact]
+    public void A_screenshot_that_meets_a_full_disk_exits_1_with_the_reason_after_saving()
+    {
+        using var display = VirtualDisplay.Start();
+        var disk = Directory.CreateDirectory(folder.File("disk")).FullName;
+        Mount("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", disk);
+        try
+        {
+            File.WriteAllBytes(Path.Combine(disk, "filler"), new byte[64 * 1024 - 4096]);
+            var shot = Path.Combine(disk, "shot.png");
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+
+            var run = SpronkProcess.Run(environment, [], "--frames", "3", "--screenshot", shot, "--data-dir", folder.Path);
+
+            Assert.True(run.Code == 1, $"exit {run.Code}: {run.Stderr}");
+            Assert.Contains($"spronk: cannot write the screenshot to {shot}: ", run.Stderr);
+            Assert.True(File.Exists(folder.File(WindowPlacement.FileName)), "the quit path did not run");
+            Assert.Equal(["filler"], Directory.GetFiles(disk).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Mount("umount", disk);
+        }
+    }
+
+    private static void Mount(string command, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(command, args);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{command} {string.Join(' ', args)} failed");
     }
 
     /// <summary>A socket file that nobody listens on, as a crashed compositor leaves it: connecting is refused.</summary>

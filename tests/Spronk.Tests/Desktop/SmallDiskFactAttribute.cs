@@ -1,0 +1,15 @@
+namespace Spronk.Tests.Desktop;
+
+/// <summary>
+/// A windowed test that mounts a tiny file system of its own to fill it, which only root may do on Linux; skipped,
+/// saying why, elsewhere.
+/// </summary>
+public sealed class SmallDiskFactAttribute : FactAttribute
+{
+    public SmallDiskFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "mounts a tmpfs: Linux only";
+        else if (Environment.UserName != "root") Skip = "mounts a tmpfs to fill it: needs root";
+        else if (VirtualDisplay.Unavailable is { } reason) Skip = reason;
+    }
+}
