@@ -31,9 +31,9 @@ public sealed class HostedGame : IInputSource
         var data = Directory.CreateTempSubdirectory("spronk-bench-").FullName;
         if (raylibLimiter) Raylib_cs.Raylib.SetTargetFPS(fps);
         var game = new HostedGame(raylibLimiter ? 0 : fps);
-        // Made while the window opens, as the game makes its own.
+        // Made by the window's boot while the window opens, as the game makes its own.
         var options = new WorldOptions { Catalog = GameCatalog.CreateForDevelopers(), Storage = new MemoryPreferenceStorage(), Seed = 3 };
-        var world = Task.Run(() =>
+        World MakeWorld()
         {
             var made = new World(options) { InputSource = game };
             made.App.VSyncCount = 0;
@@ -41,11 +41,12 @@ public sealed class HostedGame : IInputSource
             // here, beside the window opening, as the game reads it while "Best runs" is open.
             if (rematchOf is not null) made.Replays.Rematch(ReplayFile.Read(File.ReadAllBytes(rematchOf), GameCatalog.RulesVersion));
             return made;
-        });
+        }
         var step = fps == 0 && !raylibLimiter ? HeadlessHost.DefaultStep : (float?)null;
-        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, world, options, data);
+        WindowedRunner.Run(new LaunchOptions { Scene = scene, Frames = frames, DataDir = data, FixedStep = step }, MakeWorld, options, data,
+            out var played);
         // A rematch also says how long its frames spent stepping the ghost's world, per frame.
-        var ghost = world.Result.Replays.Ghost;
+        var ghost = played.Replays.Ghost;
         game.stats.Report(ghost is null ? "" : FormattableString.Invariant($"ghost_ms={ghost.SecondsFollowing * 1000.0 / Math.Max(1, frames):F3}"));
         Directory.Delete(data, recursive: true);
     }

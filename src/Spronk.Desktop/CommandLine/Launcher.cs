@@ -152,30 +152,30 @@ public sealed class Launcher
     }
 
     /// <summary>
-    /// The world is made on another thread while the window opens: the player waits for the longer of the two.
+    /// The world is made by the window's boot, on its other thread, while the window opens: the player waits for
+    /// the longer of the two.
     /// </summary>
     private int RunWindowed(LaunchOptions options, WorldOptions worldOptions, IInputSource? input, string folder, QuitSignals signals,
         LogFile? logFile)
     {
-        var making = Task.Run(() =>
+        var code = WindowedRunner.Run(options, () =>
         {
             var world = new World(worldOptions) { InputSource = input };
             Adopt(world);
             return world;
-        });
+        }, worldOptions, folder, out var played, signals, settingsFile, DisplayLost);
+        return Finish(played, options, code);
+
         // Losing the display is a quit: it runs on the window's thread, which never gets back to the window.
-        void DisplayLost(string reason)
+        void DisplayLost(World world, string reason)
         {
-            var world = making.GetAwaiter().GetResult();
             world.Log.Write($"Lost the display: {reason}");
-            var code = Finish(world, options, WindowedRunner.ExitNoWindow);
+            var lost = Finish(world, options, WindowedRunner.ExitNoWindow);
             logFile?.Dispose();
             stderr.WriteLine($"spronk: lost the display: {reason}");
             stderr.Flush();
-            DisplayLoss.Exit(code);
+            DisplayLoss.Exit(lost);
         }
-        var code = WindowedRunner.Run(options, making, worldOptions, folder, signals, settingsFile, DisplayLost);
-        return Finish(making.GetAwaiter().GetResult(), options, code);
     }
 
     /// <summary>A second copy on one folder would overwrite the first one's progress with its own; it says so and stops.</summary>
