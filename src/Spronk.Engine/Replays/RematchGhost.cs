@@ -15,10 +15,10 @@ public sealed class RematchGhost
     /// <summary>Recorded frames of the ghost's wait played in one host frame while the player has not touched yet.</summary>
     private const int WaitFramesPerHostFrame = 30;
 
-    private bool aligned, playerWasStarted;
+    private bool aligned;
 
-    /// <summary>The player's time since their first touch that the ghost, made late, still owes.</summary>
-    private double owed;
+    /// <summary>The player's time since the first touch that the ghost has been given.</summary>
+    private double handed;
 
     private RematchGhost(ReplayPlayback playback)
     {
@@ -45,20 +45,20 @@ public sealed class RematchGhost
     public static RematchGhost Start(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
         new(ReplayPlayback.Start(best, catalog, settings));
 
-    /// <summary>One host frame of the player's world, which took <paramref name="realSeconds"/>.</summary>
-    internal void Follow(float realSeconds, bool playerStarted)
+    /// <summary>
+    /// One host frame of the player's world: <paramref name="playerSeconds"/> is the real time the player's run has
+    /// played since the frame of its first touch (0 before it).
+    /// </summary>
+    internal void Follow(double playerSeconds, bool playerStarted)
     {
         if (Playback.Ended) return;
         var began = Stopwatch.GetTimestamp();
-        Step(realSeconds, playerStarted);
+        Step(playerSeconds, playerStarted);
         SecondsFollowing += Stopwatch.GetElapsedTime(began).TotalSeconds;
     }
 
-    private void Step(float realSeconds, bool playerStarted)
+    private void Step(double playerSeconds, bool playerStarted)
     {
-        // The frame of the player's first touch matches the ghost's own, which it has played already.
-        if (playerWasStarted) owed += realSeconds;
-        playerWasStarted = playerStarted;
         if (!aligned)
         {
             // Everything before the ghost's first touch is played at once (a little each frame while the player waits).
@@ -69,11 +69,12 @@ public sealed class RematchGhost
             aligned = GhostStarted || Playback.Ended;
             if (!aligned) return;
         }
-        // A ghost made after the first touch catches up a second at a time, as a long hitch would.
-        while (owed > 0 && !Playback.Ended)
+        // The frame of the player's first touch matches the ghost's own, which it has played already; from there
+        // the ghost gets the player's time. A ghost made after the first touch catches up a second at a time.
+        while (handed < playerSeconds && !Playback.Ended)
         {
-            var slice = Math.Min(owed, 1.0);
-            owed -= slice;
+            var slice = Math.Min(playerSeconds - handed, 1.0);
+            handed += slice;
             Playback.Advance(slice, 1f);
         }
     }

@@ -47,6 +47,11 @@ public sealed class ReplayService
     /// <summary>Set from the rematch's load until its first frames are drawn, when the ghost begins to be made.</summary>
     private bool ghostDue;
 
+    /// <summary>Real seconds the run has played since the frame of its first touch, the time its ghost is given.</summary>
+    private double sinceTouch;
+
+    private bool touched;
+
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
     {
         this.world = world;
@@ -206,6 +211,8 @@ public sealed class ReplayService
         rematch = pendingRematch ?? (rematch?.Info.Scene == sceneName ? rematch : null);
         pendingRematch = null;
         ghostDue = rematch is not null;
+        sinceTouch = 0;
+        touched = false;
     }
 
     /// <summary>
@@ -237,7 +244,11 @@ public sealed class ReplayService
             }
             else world.Log.Write($"Rematch: the best run cannot be played beside you ({build.Exception?.GetBaseException().Message})");
         }
-        Ghost?.Follow(realSeconds, run?.ReplayStarted ?? false);
+        if (rematch is null) return;
+        var started = run?.ReplayStarted ?? false;
+        if (touched) sinceTouch += realSeconds;
+        touched = started;
+        Ghost?.Follow(sinceTouch, started);
     }
 
     /// <summary>Called once per frame, paused or not, right after the input was sampled.</summary>

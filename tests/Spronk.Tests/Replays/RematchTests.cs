@@ -72,6 +72,8 @@ public sealed class RematchTests : IDisposable
                 var now = Platforms(h.Scene);
                 Assert.NotEmpty(now);
                 foreach (var (z, x) in now) Assert.True(course.TryGetValue(z, out var bx) && bx.Equals(x), $"frame {frame}: the platform at Z {z} is at X {x}, not {bx}");
+                // The best run was steered by the same built-in player: in lockstep, the ghost bounces where the player does.
+                if (frame > 1) Assert.Equal(h.Run().Player.Position.Z, h.World.Replays.Ghost!.Character!.Position.Z, 0.01f);
             }
         }
         Assert.False(h.Run().isGameOver);
