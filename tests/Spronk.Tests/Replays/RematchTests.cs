@@ -72,6 +72,8 @@ public sealed class RematchTests : IDisposable
                 var now = Platforms(h.Scene);
                 Assert.NotEmpty(now);
                 foreach (var (z, x) in now) Assert.True(course.TryGetValue(z, out var bx) && bx.Equals(x), $"frame {frame}: the platform at Z {z} is at X {x}, not {bx}");
+                // The best run was steered by the same built-in player: in lockstep, the ghost bounces where the player does.
+                if (frame > 1) Assert.Equal(h.Run().Player.Position.Z, h.World.Replays.Ghost!.Character!.Position.Z, 0.01f);
             }
         }
         Assert.False(h.Run().isGameOver);
@@ -132,6 +134,24 @@ public sealed class RematchTests : IDisposable
             return () => h.Step();
         }
         Assert.Empty(SteadyAllocations.InBothRuns(SetUp, 20 * 60));
+    }
+
+    [Fact]
+    public async Task A_best_run_that_no_longer_plays_the_same_shows_no_ghost_and_the_log_says_so()
+    {
+        var best = RecordBest();
+        // As a replay made by a build whose runs went elsewhere: its world differs at the first checkpoint.
+        var checkpoints = (uint[])best.Checkpoints.Clone();
+        checkpoints[0] ^= 1;
+        var h = Rematch(new Replay(best.Info, best.Start, best.Frames, checkpoints), seed: 5).Autoplay().Step(2);
+        await h.World.Replays.GhostBuild!;
+        h.Seconds(5);
+
+        var ghost = h.World.Replays.Ghost!;
+        Assert.Equal(ReplayService.CheckpointInterval, ghost.Playback.DivergedAt);
+        Assert.Null(ghost.Character);
+        Assert.Single(h.Log, line => line.StartsWith("Rematch: the best run no longer plays the same", StringComparison.Ordinal));
+        Assert.False(h.Run().isGameOver); // the rematch itself plays on, on the best run's course
     }
 
     [Fact]
