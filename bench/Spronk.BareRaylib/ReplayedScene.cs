@@ -37,6 +37,9 @@ public static unsafe class ReplayedScene
         var none = Vector2.Zero;
         Rlgl.SetVertexAttributeDefault(1, &none, (int)ShaderAttributeDataType.Vec2, 2);
         var viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        // The sea's and the meadow's texture, as the game paints it.
+        var pattern = Raylib.GetShaderLocation(shader, "pattern");
+        var time = Raylib.GetShaderLocation(shader, "time");
         var fog = atmosphere.FogColor.ToRaylib();
         var stats = new FrameStats();
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
@@ -53,7 +56,9 @@ public static unsafe class ReplayedScene
             Rlgl.DisableColorBlend();
             var eye = frame.Eye;
             Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, time, i / 60f, ShaderUniformDataType.Float);
             var lastUnlit = -1f;
+            var lastPattern = -1f;
             for (var d = 0; d < frame.Draws.Length; d++)
             {
                 if (d == frame.Opaque)
@@ -66,6 +71,9 @@ public static unsafe class ReplayedScene
                 var u = draw.Unlit ? 1f : 0f;
                 if (u != lastUnlit) Raylib.SetShaderValue(shader, unlit, u, ShaderUniformDataType.Float);
                 lastUnlit = u;
+                var p = (float)draw.Pattern;
+                if (p != lastPattern) Raylib.SetShaderValue(shader, pattern, p, ShaderUniformDataType.Float);
+                lastPattern = p;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
                     (byte)(draw.Color.X * 255f), (byte)(draw.Color.Y * 255f), (byte)(draw.Color.Z * 255f), (byte)(draw.Color.W * 255f));
                 // The recorded matrix is already in raylib's layout, as DrawMesh takes it.
