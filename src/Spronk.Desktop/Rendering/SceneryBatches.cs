@@ -124,7 +124,7 @@ internal sealed class SceneryBatches
     /// Merges the parts of fixed colours into one mesh, and those of each material that varies into one more; a
     /// branch wider than <see cref="CellSize"/> does so cell by cell.
     /// </summary>
-    private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<Transform> placed,
+    private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<Transform> placedThrough,
         List<SceneryGroup> made)
     {
         var meshes = new List<(Made Mesh, Material? Surface)>();
@@ -139,8 +139,8 @@ internal sealed class SceneryBatches
                 if (MergeOf(cell, material, merged) is { } own) meshes.Add((own, material));
         }
         if (meshes.Count == 0) return;
-        var branch = new MergedBranch(placed, merged.ToArray());
-        foreach (var (mesh, surface) in meshes) made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface, branch));
+        var madeFrom = new MergedBranch(placedThrough, merged.ToArray());
+        foreach (var (mesh, surface) in meshes) made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface, madeFrom));
     }
 
     /// <summary>

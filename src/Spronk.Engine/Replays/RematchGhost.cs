@@ -20,10 +20,15 @@ public sealed class RematchGhost
     /// <summary>The player's time since the first touch that the ghost has been given.</summary>
     private double handed;
 
-    private RematchGhost(ReplayPlayback playback)
+    private readonly Transform? character;
+    private readonly Action<string> log;
+    private bool toldDiverged;
+
+    private RematchGhost(ReplayPlayback playback, Action<string> log)
     {
         Playback = playback;
-        Character = Find(playback.World);
+        this.log = log;
+        character = Find(playback.World);
     }
 
     /// <summary>The best run's playback.</summary>
@@ -32,8 +37,12 @@ public sealed class RematchGhost
     /// <summary>The ghost's world; draw its <see cref="Character"/>, never save it.</summary>
     public World World => Playback.World;
 
-    /// <summary>The ghost's character (the object tagged "Player" in its world), or null when it has none.</summary>
-    public Transform? Character { get; }
+    /// <summary>
+    /// The ghost's character (the object tagged "Player" in its world); null when it has none, or once its world
+    /// differed from the recording at a checkpoint: a best run that no longer plays the same on this build would
+    /// show a ghost going where the best run never went.
+    /// </summary>
+    public Transform? Character => Playback.DivergedAt is null ? character : null;
 
     /// <summary>Real seconds the player's frames spent stepping the ghost, for the comparison program's figures.</summary>
     public double SecondsFollowing { get; private set; }
@@ -42,8 +51,9 @@ public sealed class RematchGhost
     public bool Aligned => aligned;
 
     /// <summary>Makes the ghost of <paramref name="best"/>; a replay that cannot be played is a <see cref="ReplayFormatException"/>.</summary>
-    public static RematchGhost Start(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
-        new(ReplayPlayback.Start(best, catalog, settings));
+    public static RematchGhost Start(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings,
+        Action<string> log) =>
+        new(ReplayPlayback.Start(best, catalog, settings), log);
 
     /// <summary>
     /// One host frame of the player's world: <paramref name="playerSeconds"/> is the real time the player's run has
@@ -55,6 +65,9 @@ public sealed class RematchGhost
         var began = Stopwatch.GetTimestamp();
         Step(playerSeconds, playerStarted);
         SecondsFollowing += Stopwatch.GetElapsedTime(began).TotalSeconds;
+        if (Playback.DivergedAt is not { } at || toldDiverged) return;
+        toldDiverged = true;
+        log($"Rematch: the best run no longer plays the same on this build (its world differed by frame {at}); its ghost is hidden");
     }
 
     private void Step(double playerSeconds, bool playerStarted)

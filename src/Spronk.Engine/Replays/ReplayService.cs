@@ -224,12 +224,13 @@ public sealed class ReplayService
     {
         if (!ghostDue || frameCount < 2 || rematch is null) return;
         ghostDue = false;
-        ghostBuild = BuildGhost(rematch, world.Scenes.Catalog, world.Options.Settings);
+        ghostBuild = BuildGhost(rematch, world.Scenes.Catalog, world.Options.Settings, world.Log.Write);
     }
 
     // Apart from the frame's own method, whose every call would otherwise make the lambda's closure.
-    private static Task<RematchGhost> BuildGhost(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
-        Task.Run(() => RematchGhost.Start(best, catalog, settings));
+    private static Task<RematchGhost> BuildGhost(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings,
+        Action<string> log) =>
+        Task.Run(() => RematchGhost.Start(best, catalog, settings, log));
 
     /// <summary>After a frame's game steps, before its picture: the ghost of a rematch takes the same time.</summary>
     internal void OnFrameStepped(float realSeconds)
