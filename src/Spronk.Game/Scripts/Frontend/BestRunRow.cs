@@ -54,7 +54,10 @@ public sealed class BestRunRow : Behaviour
 
     /// <summary>"12 runs · 340 landings · 56 diamonds · 14:02 played", on two lines where <paramref name="twoLines"/>.</summary>
     internal static string TotalsText(ModeTotals t, bool twoLines = false) => string.Create(CultureInfo.InvariantCulture,
-        $"{t.Runs} {(t.Runs == 1 ? "run" : "runs")}  \u00b7  {Length(t.Seconds)} played{(twoLines ? "\n" : "  \u00b7  ")}{t.Landings} landings  \u00b7  {t.Diamonds} diamonds");
+        $"{Count(t.Runs, "run")}  \u00b7  {Length(t.Seconds)} played{(twoLines ? "\n" : "  \u00b7  ")}{Count(t.Landings, "landing")}  \u00b7  {Count(t.Diamonds, "diamond")}");
+
+    private static string Count(long n, string noun) =>
+        string.Create(CultureInfo.InvariantCulture, $"{n} {noun}{(n == 1 ? "" : "s")}");
 
     internal static string Length(double seconds)
     {
