@@ -170,6 +170,19 @@ public sealed class RematchTests : IDisposable
 
         var other = h.World.Replays.Library!.LoadBest(SceneNames.BoatEndless, out _);
         Assert.Null(other);
+
+        // Whole and readable, but made by a build whose runs went otherwise: it differs at its first checkpoint.
+        var checkpoints = (uint[])best.Checkpoints.Clone();
+        checkpoints[0] ^= 1;
+        File.WriteAllBytes(path, ReplayFile.Write(new Replay(best.Info, best.Start, best.Frames, checkpoints)));
+        h.Get<BestRuns>().Open();
+        Assert.False(row.rematch.Interactable || row.watch.Interactable);
+        Assert.Equal("No rematch: recorded by another build", row.reason.Text);
+        File.WriteAllBytes(path, ReplayFile.Write(best));
+        h.Get<BestRuns>().Open();
+        Assert.True(row.rematch.Interactable && row.watch.Interactable);
+        Assert.Equal("", row.reason.Text);
+
         var elsewhere = new ReplayLibrary(Replays, best.Info.RulesVersion + 1, _ => { });
         Assert.Null(elsewhere.LoadBest(SceneNames.BoatEndless, out var why));
         Assert.Equal($"No rematch: played under rules v{best.Info.RulesVersion} (now v{best.Info.RulesVersion + 1})", why);
