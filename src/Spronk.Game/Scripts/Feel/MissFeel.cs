@@ -116,6 +116,8 @@ public sealed class MissFeel : Behaviour
             return;
         }
         drawnY = rootY;
+        // A countdown that ran out ended the run in the air: the run's own sink shows it, with no poof on the ground.
+        if (animator?.GetBool("ischecked") != true) return;
         // On the ground once the run's fall has stopped for a couple of frames (or the run has taken it under).
         settledFrames = Math.Abs(rootY - lastRootY) < 1e-3f && rootY + feet < surface + 0.6f ? settledFrames + 1 : 0;
         if (settledFrames >= 2 || run.isGameOver) Burst(Math.Max(rootY, surface - feet));
