@@ -26,7 +26,7 @@ internal static class ReplayRunner
             stderr.WriteLine($"spronk: cannot play the replay {file}: {e.Message}");
             return Launcher.ExitUsage;
         }
-        var code = options.Headless ? PlayHeadless(playback) : Watch(options, catalog, playback);
+        var code = options.Headless ? PlayHeadless(playback) : Watch(options, catalog, playback, stderr);
         if (code != Launcher.ExitOk && code != Launcher.ExitReplayDiffers) return code;
         if (playback.Ended) stdout.WriteLine(playback.Verdict);
         else stdout.WriteLine($"Replay left at frame {playback.FramesPlayed} of {playback.Replay.Info.End.Frames}");
@@ -39,12 +39,17 @@ internal static class ReplayRunner
         return Verdict(playback);
     }
 
-    private static int Watch(LaunchOptions options, SceneCatalog catalog, ReplayPlayback playback)
+    private static int Watch(LaunchOptions options, SceneCatalog catalog, ReplayPlayback playback, TextWriter stderr)
     {
         // The window's own world is never stepped: it lends the window its catalog and settings, nothing else.
         var host = new World(new WorldOptions { Catalog = catalog, Settings = options.Settings });
         // The window opens where the player left it; a replay writes nothing there.
-        var code = WindowedRunner.Watch(options, host, DataFolder.Resolve(options.DataDir) ?? "", playback);
+        var code = WindowedRunner.Watch(options, host, DataFolder.Resolve(options.DataDir) ?? "", playback, (_, reason) =>
+        {
+            stderr.WriteLine($"spronk: lost the display: {reason}");
+            stderr.Flush();
+            DisplayLoss.Exit(WindowedRunner.ExitNoWindow);
+        });
         return code != Launcher.ExitOk || !playback.Ended ? code : Verdict(playback);
     }
 

@@ -109,8 +109,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var item = ref list[i];
             var mesh = meshes[item.Mesh];
-            shader.UseFog(item.Fogged);
-            shader.SetSurface(item.Color, item.Unlit, item.Pattern);
+            shader.Use(item.Fogged, item.Pattern);
+            shader.SetSurface(item.Color, item.Unlit);
             shader.SetTransform(item.Model, viewProjection);
             if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
             if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);

@@ -19,6 +19,7 @@ internal sealed class SceneryBatches
     private readonly Dictionary<MergeKey, Made> madeByMake = new();
     private readonly List<ShapeGeometry> built = new();
     private readonly List<SceneObject> gone = new();
+    private readonly List<SceneObject> changed = new();
     private readonly List<(ShapeRenderer Shape, Matrix4x4 Model)> branch = new();
     private readonly List<Transform> placed = new();
     private readonly List<Material> varying = new();
@@ -42,7 +43,7 @@ internal sealed class SceneryBatches
     public SceneryGroup[] GroupsOf(StaticScenery scenery)
     {
         var root = scenery.Owner;
-        if (groups.TryGetValue(root, out var known)) return StillMerged(root, known);
+        if (groups.TryGetValue(root, out var known)) return known;
         var made = new List<SceneryGroup>();
         var loose = new List<(ShapeRenderer, Matrix4x4)>();
         var lonePlaces = new List<Transform>();
@@ -71,8 +72,31 @@ internal sealed class SceneryBatches
         return result;
     }
 
-    /// <summary>The groups of <paramref name="root"/> whose branch is as it was merged; a changed branch is let go for good.</summary>
-    private SceneryGroup[] StillMerged(SceneObject root, SceneryGroup[] known)
+    /// <summary>
+    /// Lets go of the merges of objects that have been destroyed, and of the branches of live ones that changed
+    /// since they were merged, before a frame is gathered, so that their parts are drawn one by one in that very
+    /// frame. A reused road piece comes back as the same objects, so its merges are kept until its scene goes.
+    /// </summary>
+    public void Sweep()
+    {
+        gone.Clear();
+        changed.Clear();
+        foreach (var (root, known) in groups)
+        {
+            if (root.IsDestroyed && (!root.IsReusable || root.Scene.IsUnloaded)) gone.Add(root);
+            else if (root.ActiveInHierarchy && ChangedBranch(known) is not null) changed.Add(root);
+        }
+        foreach (var root in gone)
+        {
+            foreach (var group in groups[root])
+                foreach (var part in group.Branch.Parts) members.Remove(part);
+            groups.Remove(root);
+        }
+        foreach (var root in changed) groups[root] = StillMerged(groups[root]);
+    }
+
+    /// <summary>The first branch among <paramref name="known"/> that no longer matches what it was merged from.</summary>
+    private static MergedBranch? ChangedBranch(SceneryGroup[] known)
     {
         MergedBranch? checkedLast = null;
         foreach (var group in known)
@@ -80,41 +104,27 @@ internal sealed class SceneryBatches
             // A branch's groups (its cells, its varying materials) come one after another.
             if (group.Branch == checkedLast) continue;
             checkedLast = group.Branch;
-            if (group.Branch.Changed()) return Unmerge(root, known, group.Branch);
+            if (group.Branch.Changed()) return group.Branch;
+        }
+        return null;
+    }
+
+    /// <summary>The groups whose branch is as it was merged; a changed branch is let go for good.</summary>
+    private SceneryGroup[] StillMerged(SceneryGroup[] known)
+    {
+        while (ChangedBranch(known) is { } branch)
+        {
+            foreach (var part in branch.Parts) members.Remove(part);
+            known = Array.FindAll(known, g => g.Branch != branch);
         }
         return known;
-    }
-
-    private SceneryGroup[] Unmerge(SceneObject root, SceneryGroup[] known, MergedBranch changed)
-    {
-        foreach (var part in changed.Parts) members.Remove(part);
-        var rest = Array.FindAll(known, g => g.Branch != changed);
-        groups[root] = rest;
-        return StillMerged(root, rest);
-    }
-
-    /// <summary>
-    /// Lets go of the merges of objects that have been destroyed. A reused road piece comes back as the same
-    /// objects, so its merges are kept until its scene goes.
-    /// </summary>
-    public void Sweep()
-    {
-        gone.Clear();
-        foreach (var root in groups.Keys)
-            if (root.IsDestroyed && (!root.IsReusable || root.Scene.IsUnloaded)) gone.Add(root);
-        foreach (var root in gone)
-        {
-            foreach (var group in groups[root])
-                foreach (var part in group.Branch.Parts) members.Remove(part);
-            groups.Remove(root);
-        }
     }
 
     /// <summary>
     /// Merges the parts of fixed colours into one mesh, and those of each material that varies into one more; a
     /// branch wider than <see cref="CellSize"/> does so cell by cell.
     /// </summary>
-    private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<Transform> placed,
+    private void Merge(Transform anchor, List<(ShapeRenderer Shape, Matrix4x4 Model)> parts, List<Transform> placedThrough,
         List<SceneryGroup> made)
     {
         var meshes = new List<(Made Mesh, Material? Surface)>();
@@ -129,8 +139,8 @@ internal sealed class SceneryBatches
                 if (MergeOf(cell, material, merged) is { } own) meshes.Add((own, material));
         }
         if (meshes.Count == 0) return;
-        var branch = new MergedBranch(placed, merged.ToArray());
-        foreach (var (mesh, surface) in meshes) made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface, branch));
+        var madeFrom = new MergedBranch(placedThrough, merged.ToArray());
+        foreach (var (mesh, surface) in meshes) made.Add(new SceneryGroup(anchor, mesh.Bands, mesh.Centre, mesh.Radius, surface, madeFrom));
     }
 
     /// <summary>

@@ -142,18 +142,15 @@ internal sealed class UiRenderer
         var font = fonts.Get(label.Bold, size * label.PixelDensity);
         var widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, Utf8Text.Measure(font, line, size));
-        // Too long or too tall for its box: shrink rather than spill over the neighbours. Text at the designed
-        // size may fill its box's height; only a larger UI scale is held to it.
-        var fit = widest > box.Width && box.Width > 0f ? box.Width / widest : 1f;
-        var tallest = Math.Max(box.Height, label.FontSize * scale * 1.15f * lines.Length);
-        if (label.TextScale > 1f && size * 1.15f * lines.Length > tallest) fit = Math.Min(fit, tallest / (size * 1.15f * lines.Length));
+        // Too long or too tall for its box: shrink rather than spill over the neighbours.
+        var fit = TextFit.Factor(widest, size, label.FontSize * scale, box.Width, box.Height, lines.Length, label.TextScale);
         if (fit < 1f)
         {
             size *= fit;
             font = fonts.Get(label.Bold, size * label.PixelDensity);
         }
 
-        var lineHeight = size * 1.15f;
+        var lineHeight = size * TextFit.LineHeight;
         var y = box.Y + look.Shift + (box.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
         var color = look.ApplyText(label.Color);
         var shadow = new Raylib_cs.Color(16, 32, 56, (int)(70 * color.A));

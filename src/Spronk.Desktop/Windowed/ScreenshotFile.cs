@@ -26,7 +26,8 @@ internal static unsafe class ScreenshotFile
             // Only into a folder that exists: a mistyped path must not leave folders behind it.
             var full = Path.GetFullPath(path);
             if (!Directory.Exists(Path.GetDirectoryName(full))) return $"the folder {Path.GetDirectoryName(full)} does not exist";
-            AtomicFile.Write(full, png);
+            if (FileGate.KindOf(full) is FileKind.Pipe or FileKind.Device) WriteThrough(full, png);
+            else AtomicFile.Write(full, png);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -37,6 +38,14 @@ internal static unsafe class ScreenshotFile
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>A pipe or a device someone named on purpose is written to as it is, never replaced.</summary>
+    private static void WriteThrough(string path, byte[] png)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+        file.Write(png);
+        file.Flush();
     }
 
     private static byte[]? Encode(Image image)

@@ -99,9 +99,13 @@ public sealed class WindowedRunner
     /// Watches one replay (<c>--replay</c>) and quits when it is left or the window closes; the playback tells
     /// how it ended. <paramref name="world"/> is never stepped: it only lends the window its settings.
     /// </summary>
-    public static int Watch(LaunchOptions options, World world, string dataFolder, ReplayPlayback playback) =>
+    public static int Watch(LaunchOptions options, World world, string dataFolder, ReplayPlayback playback,
+        Action<World, string>? displayLost = null) =>
         new WindowedRunner(options, () => world, world, world.Options, dataFolder, new QuitSignals(listen: false), null,
-            playback).Run();
+            playback)
+        {
+            displayLost = displayLost,
+        }.Run();
 
     private int Run()
     {
@@ -203,11 +207,12 @@ public sealed class WindowedRunner
         habits.Restore(placement);
         var focus = new FocusPause(world);
         int width = 0, height = 0;
-        if (displayLost is { } quit && replayOnly is null)
+        if (displayLost is { } quit)
         {
             DisplayLoss.Watch(reason =>
             {
-                habits.SaveWithoutWindow(width, height);
+                // A watched replay keeps nothing, the window's place included.
+                if (replayOnly is null) habits.SaveWithoutWindow(width, height);
                 quit(world, reason);
             });
         }

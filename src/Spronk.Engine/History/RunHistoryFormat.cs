@@ -23,7 +23,9 @@ public static class RunHistoryFormat
     {
         try
         {
-            using var document = JsonDocument.Parse(json.ToArray());
+            // As in the preference file, a value nested past any default depth costs only its own key.
+            var options = new JsonDocumentOptions { MaxDepth = Math.Max(64, json.Length) };
+            using var document = JsonDocument.Parse(json.ToArray(), options);
             return Read(document.RootElement);
         }
         catch (JsonException e)

@@ -15,15 +15,20 @@ public sealed class RematchGhost
     /// <summary>Recorded frames of the ghost's wait played in one host frame while the player has not touched yet.</summary>
     private const int WaitFramesPerHostFrame = 30;
 
-    private bool aligned, playerWasStarted;
+    private bool aligned;
 
-    /// <summary>The player's time since their first touch that the ghost, made late, still owes.</summary>
-    private double owed;
+    /// <summary>The player's time since the first touch that the ghost has been given.</summary>
+    private double handed;
 
-    private RematchGhost(ReplayPlayback playback)
+    private readonly Transform? character;
+    private readonly Action<string> log;
+    private bool toldDiverged;
+
+    private RematchGhost(ReplayPlayback playback, Action<string> log)
     {
         Playback = playback;
-        Character = Find(playback.World);
+        this.log = log;
+        character = Find(playback.World);
     }
 
     /// <summary>The best run's playback.</summary>
@@ -32,8 +37,21 @@ public sealed class RematchGhost
     /// <summary>The ghost's world; draw its <see cref="Character"/>, never save it.</summary>
     public World World => Playback.World;
 
-    /// <summary>The ghost's character (the object tagged "Player" in its world), or null when it has none.</summary>
-    public Transform? Character { get; }
+    /// <summary>
+    /// The ghost's character (the object tagged "Player" in its world); null when it has none, or once its world
+    /// differed from the recording at a checkpoint: a best run that no longer plays the same on this build would
+    /// show a ghost going where the best run never went.
+    /// </summary>
+    public Transform? Character => Playback.DivergedAt is null && !Gone ? character : null;
+
+    /// <summary>How long the ghost stays where its run ended before it goes, in the player's seconds.</summary>
+    public const double LingerSeconds = 1.5;
+
+    /// <summary>The player's time since the first touch when the ghost's recording ran out.</summary>
+    private double endedAt = -1;
+
+    /// <summary>True once the ghost's run has ended and it has lingered there a moment.</summary>
+    public bool Gone { get; private set; }
 
     /// <summary>Real seconds the player's frames spent stepping the ghost, for the comparison program's figures.</summary>
     public double SecondsFollowing { get; private set; }
@@ -42,23 +60,33 @@ public sealed class RematchGhost
     public bool Aligned => aligned;
 
     /// <summary>Makes the ghost of <paramref name="best"/>; a replay that cannot be played is a <see cref="ReplayFormatException"/>.</summary>
-    public static RematchGhost Start(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
-        new(ReplayPlayback.Start(best, catalog, settings));
+    public static RematchGhost Start(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings,
+        Action<string> log) =>
+        new(ReplayPlayback.Start(best, catalog, settings), log);
 
-    /// <summary>One host frame of the player's world, which took <paramref name="realSeconds"/>.</summary>
-    internal void Follow(float realSeconds, bool playerStarted)
+    /// <summary>
+    /// One host frame of the player's world: <paramref name="playerSeconds"/> is the real time the player's run has
+    /// played since the frame of its first touch (0 before it).
+    /// </summary>
+    internal void Follow(double playerSeconds, bool playerStarted)
     {
-        if (Playback.Ended) return;
+        if (Playback.Ended)
+        {
+            // A recording ends as its game-over card comes up, perhaps mid-fall: the ghost stays there a moment, then goes.
+            if (endedAt < 0) endedAt = playerSeconds;
+            Gone = playerSeconds - endedAt >= LingerSeconds;
+            return;
+        }
         var began = Stopwatch.GetTimestamp();
-        Step(realSeconds, playerStarted);
+        Step(playerSeconds, playerStarted);
         SecondsFollowing += Stopwatch.GetElapsedTime(began).TotalSeconds;
+        if (Playback.DivergedAt is not { } at || toldDiverged) return;
+        toldDiverged = true;
+        log($"Rematch: the best run no longer plays the same on this build (its world differed by frame {at}); its ghost is hidden");
     }
 
-    private void Step(float realSeconds, bool playerStarted)
+    private void Step(double playerSeconds, bool playerStarted)
     {
-        // The frame of the player's first touch matches the ghost's own, which it has played already.
-        if (playerWasStarted) owed += realSeconds;
-        playerWasStarted = playerStarted;
         if (!aligned)
         {
             // Everything before the ghost's first touch is played at once (a little each frame while the player waits).
@@ -69,11 +97,12 @@ public sealed class RematchGhost
             aligned = GhostStarted || Playback.Ended;
             if (!aligned) return;
         }
-        // A ghost made after the first touch catches up a second at a time, as a long hitch would.
-        while (owed > 0 && !Playback.Ended)
+        // The frame of the player's first touch matches the ghost's own, which it has played already; from there
+        // the ghost gets the player's time. A ghost made after the first touch catches up a second at a time.
+        while (handed < playerSeconds && !Playback.Ended)
         {
-            var slice = Math.Min(owed, 1.0);
-            owed -= slice;
+            var slice = Math.Min(playerSeconds - handed, 1.0);
+            handed += slice;
             Playback.Advance(slice, 1f);
         }
     }

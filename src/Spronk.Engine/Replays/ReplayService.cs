@@ -47,6 +47,11 @@ public sealed class ReplayService
     /// <summary>Set from the rematch's load until its first frames are drawn, when the ghost begins to be made.</summary>
     private bool ghostDue;
 
+    /// <summary>Real seconds the run has played since the frame of its first touch, the time its ghost is given.</summary>
+    private double sinceTouch;
+
+    private bool touched;
+
     internal ReplayService(World world, ReplayLibrary? library, Func<DateTime>? clock)
     {
         this.world = world;
@@ -206,6 +211,8 @@ public sealed class ReplayService
         rematch = pendingRematch ?? (rematch?.Info.Scene == sceneName ? rematch : null);
         pendingRematch = null;
         ghostDue = rematch is not null;
+        sinceTouch = 0;
+        touched = false;
     }
 
     /// <summary>
@@ -217,12 +224,13 @@ public sealed class ReplayService
     {
         if (!ghostDue || frameCount < 2 || rematch is null) return;
         ghostDue = false;
-        ghostBuild = BuildGhost(rematch, world.Scenes.Catalog, world.Options.Settings);
+        ghostBuild = BuildGhost(rematch, world.Scenes.Catalog, world.Options.Settings, world.Log.Write);
     }
 
     // Apart from the frame's own method, whose every call would otherwise make the lambda's closure.
-    private static Task<RematchGhost> BuildGhost(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings) =>
-        Task.Run(() => RematchGhost.Start(best, catalog, settings));
+    private static Task<RematchGhost> BuildGhost(Replay best, SceneCatalog catalog, IReadOnlyDictionary<string, string>? settings,
+        Action<string> log) =>
+        Task.Run(() => RematchGhost.Start(best, catalog, settings, log));
 
     /// <summary>After a frame's game steps, before its picture: the ghost of a rematch takes the same time.</summary>
     internal void OnFrameStepped(float realSeconds)
@@ -237,7 +245,11 @@ public sealed class ReplayService
             }
             else world.Log.Write($"Rematch: the best run cannot be played beside you ({build.Exception?.GetBaseException().Message})");
         }
-        Ghost?.Follow(realSeconds, run?.ReplayStarted ?? false);
+        if (rematch is null) return;
+        var started = run?.ReplayStarted ?? false;
+        if (touched) sinceTouch += realSeconds;
+        touched = started;
+        Ghost?.Follow(sinceTouch, started);
     }
 
     /// <summary>Called once per frame, paused or not, right after the input was sampled.</summary>

@@ -18,11 +18,15 @@ public static class AtomicFile
 
     /// <summary>
     /// Writes <paramref name="path"/> with what <paramref name="write"/> puts in the stream. A link at the path is
-    /// followed: the new content replaces its target and the link stays. On failure nothing is left behind.
+    /// followed: the new content replaces its target and the link stays. On failure nothing is left behind. A
+    /// target that is not a regular file (a device, a pipe, a folder) is refused, never replaced.
     /// </summary>
     public static void Write(string path, Action<Stream> write)
     {
         var target = FinalTarget(path);
+        // A rename would put a file where a device, a pipe or a folder was: such a target is never replaced.
+        if (UnixFiles.KindOf(target) is var kind and not (FileKind.Regular or FileKind.Missing))
+            throw new RefusedFileException($"it is {FileGate.Describe(kind)}, not a regular file", tooLarge: false);
         var folder = Path.GetDirectoryName(target) ?? ".";
         string? temporary = null;
         try

@@ -35,18 +35,21 @@ public class HudLayoutTests
         var h = RunFixture.Load(scene).Step();
         h.Autoplay().Seconds(1.5);
         h.Override = null;
-        foreach (var (w, ht) in Windows)
-        {
-            (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (w, ht);
-            UiOverlap.AssertApart(h, $"play {w}x{ht}");
-        }
+        EveryWindowAndScale(h, "play");
         h.Run().FailPanel.SetActive(true);
         h.Release().Seconds(1.5);
-        foreach (var (w, ht) in Windows)
-        {
-            (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (w, ht);
-            UiOverlap.AssertApart(h, $"game over {w}x{ht}");
-        }
+        EveryWindowAndScale(h, "game over");
+    }
+
+    private static void EveryWindowAndScale(GameHarness h, string moment)
+    {
+        foreach (var scale in UiOverlap.UiScales)
+            foreach (var (w, ht) in Windows)
+            {
+                (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (w, ht);
+                h.World.PlayerSettings.UiScale = scale;
+                UiOverlap.AssertApart(h, $"{moment} {w}x{ht} at {scale:P0}");
+            }
     }
 
     private static void AssertClear(GameHarness h, string moment)

@@ -40,7 +40,7 @@ public class MenuLayoutTests
     /// Every shown caption and icon of the menu and its cards keeps to its own rectangle, for every window shape and
     /// both states of the music and hint toggles: "Music off" never runs into "Hint off", a star never sits on
     /// "Characters", a gem never on a price. The renderer shrinks text to its rectangle at any UI scale, so
-    /// rectangles that keep apart keep the drawn text apart at 90 % and at 150 % alike.
+    /// rectangles that keep apart keep the drawn text apart; each UI scale of the settings' range is tried.
     /// </summary>
     [Theory]
     [InlineData(0, 0)]
@@ -49,18 +49,21 @@ public class MenuLayoutTests
     [InlineData(1, 1)]
     public void No_caption_or_icon_overlaps_another_on_the_menu_or_its_cards(int music, int hint)
     {
-        foreach (var (width, height) in new[] { (540, 960), (800, 600), (1280, 720), (1920, 1080), (1080, 1920), (400, 960) })
-        {
-            var h = Menus.Open(prefs: new() { [PrefKeys.Sound] = music, [PrefKeys.Tuto] = hint, [PrefKeys.Diamond] = 1500 });
-            (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (width, height);
-            UiOverlap.AssertApart(h.Step(2), $"menu {width}x{height}");
-            UiOverlap.AssertApart(h.Click("StoreButton").Step(2), $"store {width}x{height}");
-            UiOverlap.AssertApart(h.Click("BuyButton3").Step(2), $"not enough {width}x{height}");
-            h.Click("NotEnoughOkButton").Click("StoreBackButton");
-            UiOverlap.AssertApart(h.Click("SettingsButton").Step(2), $"settings {width}x{height}");
-            h.Click("SettingsBackButton");
-            UiOverlap.AssertApart(h.Click("BestRunsButton").Step(2), $"best runs {width}x{height}");
-        }
+        foreach (var scale in UiOverlap.UiScales)
+            foreach (var (width, height) in new[] { (540, 960), (800, 600), (1280, 720), (1920, 1080), (1080, 1920), (400, 960) })
+            {
+                var h = Menus.Open(prefs: new() { [PrefKeys.Sound] = music, [PrefKeys.Tuto] = hint, [PrefKeys.Diamond] = 1500 });
+                (h.World.Input.ScreenWidth, h.World.Input.ScreenHeight) = (width, height);
+                h.World.PlayerSettings.UiScale = scale;
+                var at = $"{width}x{height} at {scale:P0}";
+                UiOverlap.AssertApart(h.Step(2), $"menu {at}");
+                UiOverlap.AssertApart(h.Click("StoreButton").Step(2), $"store {at}");
+                UiOverlap.AssertApart(h.Click("BuyButton3").Step(2), $"not enough {at}");
+                h.Click("NotEnoughOkButton").Click("StoreBackButton");
+                UiOverlap.AssertApart(h.Click("SettingsButton").Step(2), $"settings {at}");
+                h.Click("SettingsBackButton");
+                UiOverlap.AssertApart(h.Click("BestRunsButton").Step(2), $"best runs {at}");
+            }
     }
 
     /// <summary>The menu's bouncing character covers no button and no caption, all the way up its bounce.</summary>

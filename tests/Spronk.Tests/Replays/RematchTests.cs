@@ -72,6 +72,8 @@ public sealed class RematchTests : IDisposable
                 var now = Platforms(h.Scene);
                 Assert.NotEmpty(now);
                 foreach (var (z, x) in now) Assert.True(course.TryGetValue(z, out var bx) && bx.Equals(x), $"frame {frame}: the platform at Z {z} is at X {x}, not {bx}");
+                // The best run was steered by the same built-in player: in lockstep, the ghost bounces where the player does.
+                if (frame > 1) Assert.Equal(h.Run().Player.Position.Z, h.World.Replays.Ghost!.Character!.Position.Z, 0.01f);
             }
         }
         Assert.False(h.Run().isGameOver);
@@ -82,6 +84,9 @@ public sealed class RematchTests : IDisposable
         Assert.True(ghost.Aligned);
         h.Until(() => ghost.Playback.Ended, maxSeconds: 120);
         Assert.True(ghost.Playback.Matches, ghost.Playback.Verdict);
+        Assert.NotNull(ghost.Character);
+        h.Seconds(RematchGhost.LingerSeconds + 0.1);
+        Assert.Null(ghost.Character); // it stayed where its run ended a moment, then went
 
         // A normal run of the mode is dealt another course.
         var normal = ReplayFixture.InFolder(99, folder.File("other")).Load(SceneNames.BoatEndless).Step(600);
@@ -135,6 +140,24 @@ public sealed class RematchTests : IDisposable
     }
 
     [Fact]
+    public async Task A_best_run_that_no_longer_plays_the_same_shows_no_ghost_and_the_log_says_so()
+    {
+        var best = RecordBest();
+        // As a replay made by a build whose runs went elsewhere: its world differs at the first checkpoint.
+        var checkpoints = (uint[])best.Checkpoints.Clone();
+        checkpoints[0] ^= 1;
+        var h = Rematch(new Replay(best.Info, best.Start, best.Frames, checkpoints), seed: 5).Autoplay().Step(2);
+        await h.World.Replays.GhostBuild!;
+        h.Seconds(5);
+
+        var ghost = h.World.Replays.Ghost!;
+        Assert.Equal(ReplayService.CheckpointInterval, ghost.Playback.DivergedAt);
+        Assert.Null(ghost.Character);
+        Assert.Single(h.Log, line => line.StartsWith("Rematch: the best run no longer plays the same", StringComparison.Ordinal));
+        Assert.False(h.Run().isGameOver); // the rematch itself plays on, on the best run's course
+    }
+
+    [Fact]
     public void Rematch_is_not_offered_for_a_best_run_that_cannot_be_played_and_the_line_says_why()
     {
         var best = RecordBest();
@@ -150,6 +173,19 @@ public sealed class RematchTests : IDisposable
 
         var other = h.World.Replays.Library!.LoadBest(SceneNames.BoatEndless, out _);
         Assert.Null(other);
+
+        // Whole and readable, but made by a build whose runs went otherwise: it differs at its first checkpoint.
+        var checkpoints = (uint[])best.Checkpoints.Clone();
+        checkpoints[0] ^= 1;
+        File.WriteAllBytes(path, ReplayFile.Write(new Replay(best.Info, best.Start, best.Frames, checkpoints)));
+        h.Get<BestRuns>().Open();
+        Assert.False(row.rematch.Interactable || row.watch.Interactable);
+        Assert.Equal("No rematch: recorded by another build", row.reason.Text);
+        File.WriteAllBytes(path, ReplayFile.Write(best));
+        h.Get<BestRuns>().Open();
+        Assert.True(row.rematch.Interactable && row.watch.Interactable);
+        Assert.Equal("", row.reason.Text);
+
         var elsewhere = new ReplayLibrary(Replays, best.Info.RulesVersion + 1, _ => { });
         Assert.Null(elsewhere.LoadBest(SceneNames.BoatEndless, out var why));
         Assert.Equal($"No rematch: played under rules v{best.Info.RulesVersion} (now v{best.Info.RulesVersion + 1})", why);

@@ -267,6 +267,22 @@ public sealed class FilePreferenceStorageTests : IDisposable
         Assert.Equal(1, PreferenceFileFormat.TryRead(PrefsFile, out _)!["a"]);
     }
 
+    [UnixFact("named pipes")]
+    public void The_writer_never_puts_a_file_where_a_pipe_or_a_folder_is()
+    {
+        var pipe = folder.File("pipe.json");
+        using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        var taken = folder.File("taken.json");
+        Directory.CreateDirectory(taken);
+
+        Assert.Throws<RefusedFileException>(() => AtomicFile.Write(pipe, [1, 2, 3]));
+        Assert.Throws<RefusedFileException>(() => AtomicFile.Write(taken, [1, 2, 3]));
+
+        Assert.Equal(FileKind.Pipe, FileGate.KindOf(pipe));
+        Assert.Equal(FileKind.Directory, FileGate.KindOf(taken));
+        Assert.Equal([pipe], Directory.GetFiles(folder.Path));
+    }
+
     // The one writer of every kept file: progress, settings, the window's place, the history and replays.
     [Theory]
     [InlineData(FilePreferenceStorage.FileName)]

@@ -82,7 +82,10 @@ public static class SettingsPanel
         var strip = RowStrip(scene, card, caption, row);
         var key = caption.Replace(" ", "", StringComparison.Ordinal);
         var button = Button(scene, key + "Button", strip, "", Blue, ControlX, 0f, 400f, 100f).OnClick(settings, name, press);
-        var value = Stretch(scene, "Text", button.Owner.Transform).AddComponent<Label>();
+        var text = Stretch(scene, "Text", button.Owner.Transform);
+        // Clear of the rounded ends, as every button's caption is.
+        text.GetComponent<UiRect>()!.Size = new(-44f, 0f);
+        var value = text.AddComponent<Label>();
         value.FontSize = 48f;
         return value.Rimmed(Blue);
     }

@@ -13,7 +13,7 @@ internal static class Splashes
         var root = scene.Create("Miss splash");
         var splash = root.AddComponent<Splash>();
         var sea = theme == Theme.Boat;
-        splash.pieceMaterial = new Material(sea ? "splash drops" : "dust puffs", Color.Hex(sea ? "#EFFFFF" : "#E2CFA6").WithAlpha(0.9f)) { Unlit = true };
+        splash.pieceMaterial = new Material(sea ? "splash drops" : "dust puffs", Color.Hex(sea ? "#EFFFFF" : "#D2BB8C").WithAlpha(0.9f)) { Unlit = true };
         splash.pieces = Pieces(scene, root.Transform, sea ? 18 : 14, splash.pieceMaterial);
         var rings = sea ? 3 : 1;
         splash.ringMaterials = new Material[rings];
@@ -26,15 +26,15 @@ internal static class Splashes
         if (!sea)
         {
             // Dust swells and drifts out low, held back by the air, and thins away.
-            splash.rise = 2.6f;
+            splash.rise = 4.5f;
             splash.spread = 1.8f;
-            splash.start = 0.25f;
-            splash.gravity = 1.5f;
+            splash.start = 0.35f;
+            splash.gravity = 2.5f;
             splash.drag = 3f;
-            splash.pieceSize = 0.42f;
-            splash.pieceGrowth = 1.8f;
+            splash.pieceSize = 0.3f;
+            splash.pieceGrowth = 1.6f;
             splash.pieceSeconds = 0.75f;
-            splash.pieceAlpha = 0.85f;
+            splash.pieceAlpha = 0.95f;
             splash.ringSize = 2.6f;
             splash.ringSeconds = 0.5f;
         }

@@ -32,6 +32,7 @@ public sealed class BestRunRow : Behaviour
         ShowHistory(history);
         string? whyNot = "No run kept yet";
         best = World.Replays.Library?.LoadBest(scene, out whyNot);
+        if (best is not null && !PlaysHere(best, out whyNot)) best = null;
         watch.Interactable = rematch.Interactable = best is not null;
         if (best is null)
         {
@@ -45,6 +46,23 @@ public sealed class BestRunRow : Behaviour
             $"Best {info.End.Score}  \u00b7  {info.RecordedAt.ToLocalTime():d MMM yyyy}  \u00b7  {Length(info.Seconds)}");
     }
 
+    /// <summary>A best run recorded by a build whose runs went otherwise can be neither watched nor raced.</summary>
+    private bool PlaysHere(Replay replay, out string? whyNot)
+    {
+        whyNot = null;
+        try
+        {
+            if (ReplayPlayback.PlaysAsRecorded(replay, World.Scenes.Catalog)) return true;
+            whyNot = "No rematch: recorded by another build";
+        }
+        catch (ReplayFormatException e)
+        {
+            World.Log.Write($"The best run of {scene} cannot be raced: {e.Message}");
+            whyNot = "No rematch: the best run is damaged";
+        }
+        return false;
+    }
+
     private void ShowHistory(ModeHistory? history)
     {
         Span<int> scores = stackalloc int[UiChart.Capacity];
@@ -54,7 +72,10 @@ public sealed class BestRunRow : Behaviour
 
     /// <summary>"12 runs · 340 landings · 56 diamonds · 14:02 played", on two lines where <paramref name="twoLines"/>.</summary>
     internal static string TotalsText(ModeTotals t, bool twoLines = false) => string.Create(CultureInfo.InvariantCulture,
-        $"{t.Runs} {(t.Runs == 1 ? "run" : "runs")}  \u00b7  {Length(t.Seconds)} played{(twoLines ? "\n" : "  \u00b7  ")}{t.Landings} landings  \u00b7  {t.Diamonds} diamonds");
+        $"{Count(t.Runs, "run")}  \u00b7  {Length(t.Seconds)} played{(twoLines ? "\n" : "  \u00b7  ")}{Count(t.Landings, "landing")}  \u00b7  {Count(t.Diamonds, "diamond")}");
+
+    private static string Count(long n, string noun) =>
+        string.Create(CultureInfo.InvariantCulture, $"{n} {noun}{(n == 1 ? "" : "s")}");
 
     internal static string Length(double seconds)
     {
