@@ -84,6 +84,9 @@ public sealed class RematchTests : IDisposable
         Assert.True(ghost.Aligned);
         h.Until(() => ghost.Playback.Ended, maxSeconds: 120);
         Assert.True(ghost.Playback.Matches, ghost.Playback.Verdict);
+        Assert.NotNull(ghost.Character);
+        h.Seconds(RematchGhost.LingerSeconds + 0.1);
+        Assert.Null(ghost.Character); // it stayed where its run ended a moment, then went
 
         // A normal run of the mode is dealt another course.
         var normal = ReplayFixture.InFolder(99, folder.File("other")).Load(SceneNames.BoatEndless).Step(600);
