@@ -37,9 +37,16 @@ public static unsafe class ReplayedScene
         var none = Vector2.Zero;
         Rlgl.SetVertexAttributeDefault(1, &none, (int)ShaderAttributeDataType.Vec2, 2);
         var viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        // The sea's and the meadow's texture, as the game paints it.
-        var pattern = Raylib.GetShaderLocation(shader, "pattern");
-        var time = Raylib.GetShaderLocation(shader, "time");
+        // The sea's and the meadow's texture, as the game paints it: a program of its own for each pattern.
+        var painted = new Raylib_cs.Material[(int)SurfacePattern.Dirt + 1];
+        painted[0] = material;
+        for (var k = 1; k < painted.Length; k++)
+        {
+            var program = Raylib.LoadShaderFromMemory(LitShader.VertexSource, LitShader.FragmentFor((SurfacePattern)k));
+            SetAtmosphere(program, atmosphere);
+            painted[k] = Raylib.LoadMaterialDefault();
+            painted[k].Shader = program;
+        }
         var fog = atmosphere.FogColor.ToRaylib();
         var stats = new FrameStats();
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
@@ -56,9 +63,13 @@ public static unsafe class ReplayedScene
             Rlgl.DisableColorBlend();
             var eye = frame.Eye;
             Raylib.SetShaderValue(shader, viewPos, eye, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(shader, time, i / 60f, ShaderUniformDataType.Float);
+            for (var k = 1; k < painted.Length; k++)
+            {
+                var program = painted[k].Shader;
+                Raylib.SetShaderValue(program, Raylib.GetShaderLocation(program, "viewPos"), eye, ShaderUniformDataType.Vec3);
+                Raylib.SetShaderValue(program, Raylib.GetShaderLocation(program, "time"), i / 60f, ShaderUniformDataType.Float);
+            }
             var lastUnlit = -1f;
-            var lastPattern = -1f;
             for (var d = 0; d < frame.Draws.Length; d++)
             {
                 if (d == frame.Opaque)
@@ -71,13 +82,11 @@ public static unsafe class ReplayedScene
                 var u = draw.Unlit ? 1f : 0f;
                 if (u != lastUnlit) Raylib.SetShaderValue(shader, unlit, u, ShaderUniformDataType.Float);
                 lastUnlit = u;
-                var p = (float)draw.Pattern;
-                if (p != lastPattern) Raylib.SetShaderValue(shader, pattern, p, ShaderUniformDataType.Float);
-                lastPattern = p;
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
+                var surface = painted[(int)draw.Pattern];
+                surface.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
                     (byte)(draw.Color.X * 255f), (byte)(draw.Color.Y * 255f), (byte)(draw.Color.Z * 255f), (byte)(draw.Color.W * 255f));
                 // The recorded matrix is already in raylib's layout, as DrawMesh takes it.
-                Raylib.DrawMesh(meshes[draw.Mesh], material, draw.Model);
+                Raylib.DrawMesh(meshes[draw.Mesh], surface, draw.Model);
             }
             Rlgl.EnableColorBlend();
             Rlgl.EnableDepthMask();

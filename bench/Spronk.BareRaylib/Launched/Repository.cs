@@ -16,13 +16,15 @@ public static class Repository
         : Environment.ProcessPath!;
 
     /// <summary>
-    /// The NativeAOT package, published the first time it is asked for when it is missing; null without gcc (which
-    /// links it) or when the publish fails.
+    /// The NativeAOT package, published when it is missing or older than the Release build; null without gcc
+    /// (which links it) or when the publish fails.
     /// </summary>
     public static string? NativeGame()
     {
         var path = Path.Combine(Root, "out", "publish", "linux-x64", "spronk");
-        if (File.Exists(path)) return path;
+        var built = Path.Combine(Path.GetDirectoryName(JitGame)!, "spronk.dll");
+        // One older than the build would measure code that is no longer the game's.
+        if (File.Exists(path) && File.GetLastWriteTimeUtc(path) >= File.GetLastWriteTimeUtc(built)) return path;
         try
         {
             Console.Error.WriteLine("publishing the NativeAOT package (out/publish/linux-x64) ...");

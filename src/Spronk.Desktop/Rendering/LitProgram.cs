@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Spronk.Engine.Rendering;
 
 namespace Spronk.Desktop.Rendering;
 
@@ -10,11 +9,10 @@ namespace Spronk.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int lightDir, lightColor, ambient, fogColor, fogRamp, viewPos, unlit, pattern, time;
+    private readonly int lightDir, lightColor, ambient, fogColor, fogRamp, viewPos, unlit, time;
     private readonly int mvp, matModel, matNormal, colDiffuse;
     private Vector4 lastColor;
     private float lastUnlit;
-    private float lastPattern;
 
     public LitProgram(string vertexSource, string fragmentSource)
     {
@@ -26,7 +24,6 @@ internal sealed unsafe class LitProgram : IDisposable
         fogRamp = Raylib.GetShaderLocation(Shader, "fogRamp");
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        pattern = Raylib.GetShaderLocation(Shader, "pattern");
         time = Raylib.GetShaderLocation(Shader, "time");
         mvp = Raylib.GetShaderLocation(Shader, "mvp");
         matModel = Raylib.GetShaderLocation(Shader, "matModel");
@@ -49,20 +46,13 @@ internal sealed unsafe class LitProgram : IDisposable
         if (time >= 0) Rlgl.SetUniform(time, &seconds, (int)ShaderUniformDataType.Float, 1);
         lastColor = new Vector4(float.NaN);
         lastUnlit = float.NaN;
-        lastPattern = float.NaN;
     }
 
     public void Use() => Rlgl.EnableShader(Shader.Id);
 
-    /// <summary>The surface of the next draws: colour (0 to 1), whether the light is ignored, and its texture.</summary>
-    public void SetSurface(Vector4 color, bool isUnlit, SurfacePattern surfacePattern)
+    /// <summary>The surface of the next draws: colour (0 to 1) and whether the light is ignored.</summary>
+    public void SetSurface(Vector4 color, bool isUnlit)
     {
-        var p = (float)surfacePattern;
-        if (p != lastPattern && pattern >= 0)
-        {
-            lastPattern = p;
-            Rlgl.SetUniform(pattern, &p, (int)ShaderUniformDataType.Float, 1);
-        }
         if (color != lastColor)
         {
             lastColor = color;

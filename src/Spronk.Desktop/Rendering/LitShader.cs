@@ -151,12 +151,10 @@ internal sealed unsafe class LitShader : IDisposable
             return color * (1.0 + 0.25 * stone * near * step(0.6, h));
         }
 
-        vec3 Patterned(vec3 color, vec2 p, float distance)
+        float Footprint(vec2 p)
         {
             vec2 w = fwidth(p);
-            float footprint = sqrt(w.x * w.y);
-            if (pattern < 1.5) return Water(color, p, distance, footprint);
-            return pattern < 2.5 ? Grass(color, p, footprint) : Dirt(color, p, footprint);
+            return sqrt(w.x * w.y);
         }
         """;
 
@@ -178,8 +176,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     // Every pixel of the sea runs this, so all that is the same across a triangle is worked out per vertex (the
     // colour, the offset from the eye) or once a frame (the fog ramp as a scale and a bias): what is left is the
-    // distance and the blend.
-    internal const string FragmentSource = $$"""
+    // distance and the blend. A surface with a pattern gets a program of its own with that pattern compiled in: a
+    // software renderer runs every branch of a shader for every pixel, so one program choosing at run time would
+    // paint all the patterns under every shape.
+    private const string FragmentTemplate = """
         #version 330
         in vec3 fragOffset;
         in vec3 fragColor;
@@ -187,19 +187,33 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRamp;
         uniform vec3 viewPos;
-        uniform float pattern;
         uniform float time;
         out vec4 finalColor;
-        {{Patterns}}
+        PATTERNS
         void main()
         {
             float distance = length(fragOffset);
             vec3 color = fragColor;
-            if (pattern > 0.5) color = Patterned(color, (fragOffset + viewPos).xz, distance);
+            vec2 p = (fragOffset + viewPos).xz;
+            PAINT
             float fog = clamp(distance * fogRamp.x - fogRamp.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
         }
         """;
+
+    /// <summary>The fogged program's fragment shader for surfaces of <paramref name="pattern"/>.</summary>
+    internal static string FragmentFor(SurfacePattern pattern) => pattern switch
+    {
+        SurfacePattern.Water => Fragment("color = Water(color, p, distance, Footprint(p));"),
+        SurfacePattern.Grass => Fragment("color = Grass(color, p, Footprint(p));"),
+        SurfacePattern.Dirt => Fragment("color = Dirt(color, p, Footprint(p));"),
+        _ => FragmentTemplate.Replace("PATTERNS", "").Replace("PAINT", ""),
+    };
+
+    private static string Fragment(string paint) => FragmentTemplate.Replace("PATTERNS", Patterns).Replace("PAINT", paint);
+
+    /// <summary>The fogged program's fragment shader for plain surfaces.</summary>
+    internal static string FragmentSource => FragmentFor(SurfacePattern.None);
 
     internal const string ClearVertexSource = $$"""
         #version 330
@@ -229,8 +243,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly LitProgram fogged = new(VertexSource, FragmentSource);
     // Made after the first frame is up, so start-up waits for one program only; until then the fogged one draws
-    // everything, with no fog where none reaches.
+    // everything, with no fog where none reaches, and the surfaces plain.
     private LitProgram? clear;
+    private readonly LitProgram?[] patterned = new LitProgram?[PatternCount];
+    private const int PatternCount = (int)SurfacePattern.Dirt + 1;
     private bool drawnOnce;
     private LitProgram current = null!;
 
@@ -246,6 +262,11 @@ internal sealed unsafe class LitShader : IDisposable
         var fog = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         var ramp = FogRamp(env.FogStart, env.FogEnd);
         if (drawnOnce) clear ??= new LitProgram(ClearVertexSource, ClearFragmentSource);
+        for (var i = 1; i < PatternCount; i++)
+        {
+            if (drawnOnce) patterned[i] ??= new LitProgram(VertexSource, FragmentFor((SurfacePattern)i));
+            patterned[i]?.Begin(dir, tint, ambient, fog, ramp, eye, time);
+        }
         drawnOnce = true;
         clear?.Begin(dir, tint, ambient, fog, ramp, eye, time);
         fogged.Begin(dir, tint, ambient, fog, ramp, eye, time);
@@ -257,17 +278,20 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetVertexAttributeDefault(TexCoordAttribute, &none, (int)ShaderAttributeDataType.Vec2, 2);
     }
 
-    /// <summary>Draws next with the fog, or without it for a shape wholly nearer than the fog's start.</summary>
-    public void UseFog(bool fog)
+    /// <summary>
+    /// Draws next with the fog, or without it for a shape wholly nearer than the fog's start; a patterned surface
+    /// with the program of its pattern (always fogged).
+    /// </summary>
+    public void Use(bool fog, SurfacePattern pattern)
     {
-        var wanted = fog ? fogged : clear ?? fogged;
+        var wanted = pattern != SurfacePattern.None ? patterned[(int)pattern] ?? fogged : fog ? fogged : clear ?? fogged;
         if (wanted == current) return;
         current = wanted;
         current.Use();
     }
 
-    /// <summary>The surface of the next draws: colour (0 to 1), whether the light is ignored, and its texture.</summary>
-    public void SetSurface(Vector4 color, bool isUnlit, SurfacePattern pattern) => current.SetSurface(color, isUnlit, pattern);
+    /// <summary>The surface of the next draws: colour (0 to 1) and whether the light is ignored.</summary>
+    public void SetSurface(Vector4 color, bool isUnlit) => current.SetSurface(color, isUnlit);
 
     /// <summary>Sets the matrices of the next draw; all in raylib's layout.</summary>
     public void SetTransform(Matrix4x4 model, Matrix4x4 viewProjection) => current.SetTransform(model, viewProjection);
@@ -288,5 +312,6 @@ internal sealed unsafe class LitShader : IDisposable
     {
         fogged.Dispose();
         clear?.Dispose();
+        foreach (var program in patterned) program?.Dispose();
     }
 }

@@ -43,6 +43,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The share of the frame's resolution the 3D world is drawn at (see <see cref="RenderScale"/>).</summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>Whether the last frame drawn had a 3D world (a camera) to draw at all.</summary>
+    public bool DrewWorld { get; private set; }
+
     /// <summary>
     /// Clears the current frame of <paramref name="width"/> × <paramref name="height"/> pixels and draws the scene
     /// into it; below a <see cref="Scale"/> of 1 it is drawn smaller off screen and stretched over the whole frame
@@ -52,7 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var w = (int)MathF.Round(width * Scale);
         var h = (int)MathF.Round(height * Scale);
-        if (Scale >= 1f || w <= 0 || h <= 0 || VisibleShapes.FindCamera(scene) is null)
+        DrewWorld = VisibleShapes.FindCamera(scene) is not null;
+        if (Scale >= 1f || w <= 0 || h <= 0 || !DrewWorld)
         {
             Raylib.ClearBackground(ClearColor(scene));
             DrawWorld(scene, width, height);
@@ -105,8 +109,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var item = ref list[i];
             var mesh = meshes[item.Mesh];
-            shader.UseFog(item.Fogged);
-            shader.SetSurface(item.Color, item.Unlit, item.Pattern);
+            shader.Use(item.Fogged, item.Pattern);
+            shader.SetSurface(item.Color, item.Unlit);
             shader.SetTransform(item.Model, viewProjection);
             if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
             if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);

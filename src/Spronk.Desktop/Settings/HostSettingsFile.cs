@@ -36,14 +36,25 @@ public sealed class HostSettingsFile
     /// <summary>Asked before each save: null lets it write, else why nothing may be written to the data folder.</summary>
     public Func<string?>? SavingRefused { get; init; }
 
-    /// <summary>The settings in the file; the defaults when there is none or it is damaged (said once in the log).</summary>
+    /// <summary>
+    /// The settings in the file; the defaults when there is none or it is damaged (said once in the log). In a file
+    /// that is a JSON object, a value that cannot be read (of the wrong kind, or nested however deep) costs only its
+    /// own setting: the file is kept aside once and written again without it.
+    /// </summary>
     public HostSettings Load()
     {
         if (FileGate.KindOf(path) == FileKind.Missing) return new HostSettings();
+        byte[] bytes = [];
         try
         {
-            return JsonSerializer.Deserialize(Read(), HostSettingsJson.Default.HostSettings)
+            bytes = Read();
+            return JsonSerializer.Deserialize(bytes, HostSettingsJson.Default.HostSettings)
                    ?? throw new InvalidDataException("empty");
+        }
+        catch (JsonException) when (HostSettingsSalvage.TryKeepGoodKeys(bytes, out var kept, out var dropped))
+        {
+            Log($"Settings: in {path}, {string.Join("; ", dropped)}; {KeepAsideAndRewrite(kept)}");
+            return kept;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
         {
@@ -69,6 +80,25 @@ public sealed class HostSettingsFile
         {
             throw new InvalidDataException(e.Message);
         }
+    }
+
+    /// <summary>A copy of the file as it was stays beside it, and the file is written again with the good keys only.</summary>
+    private string KeepAsideAndRewrite(HostSettings kept)
+    {
+        if (SavingRefused?.Invoke() is { } refused) return $"those keep their defaults (the file is left as it is: {refused})";
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = path + ".bad-" + stamp;
+        for (var n = 2; Path.Exists(target); n++) target = path + ".bad-" + stamp + "-" + n;
+        try
+        {
+            File.Copy(path, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"those keep their defaults (no copy could be kept aside: {e.Message})";
+        }
+        return Save(kept) ? $"those keep their defaults; kept the file as {Path.GetFileName(target)} and wrote it again without them"
+            : $"those keep their defaults; kept the file as {Path.GetFileName(target)}";
     }
 
     /// <summary>

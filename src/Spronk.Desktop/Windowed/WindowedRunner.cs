@@ -280,11 +280,16 @@ public sealed class WindowedRunner
         return code;
     }
 
-    /// <summary>Lets the render scale judge the frame just shown; the log hears of each change.</summary>
+    /// <summary>
+    /// Lets the render scale judge the frame just shown; the log hears of each change. A frame without a 3D world
+    /// says nothing of what the world costs, and one that waited for the display's refresh took as long as the
+    /// refresh, whatever it cost: only its lateness counts then.
+    /// </summary>
     private void Rescale(SceneRenderer scene, double interval, double busy, int rate)
     {
+        if (!scene.DrewWorld) return;
         var before = renderScale.Changes;
-        renderScale.Frame(interval, busy, rate, world.Display.RenderScale == RenderScaleChoice.Auto);
+        renderScale.Frame(interval, vsync > 0 ? 0 : busy, rate, world.Display.RenderScale == RenderScaleChoice.Auto);
         if (renderScale.Changes == before) return;
         scene.Scale = renderScale.Value;
         world.Log.Write($"Render scale: {renderScale.Value * 100:F1} % of the window for the 3D world");

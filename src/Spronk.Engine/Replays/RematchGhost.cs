@@ -42,7 +42,16 @@ public sealed class RematchGhost
     /// differed from the recording at a checkpoint: a best run that no longer plays the same on this build would
     /// show a ghost going where the best run never went.
     /// </summary>
-    public Transform? Character => Playback.DivergedAt is null ? character : null;
+    public Transform? Character => Playback.DivergedAt is null && !Gone ? character : null;
+
+    /// <summary>How long the ghost stays where its run ended before it goes, in the player's seconds.</summary>
+    public const double LingerSeconds = 1.5;
+
+    /// <summary>The player's time since the first touch when the ghost's recording ran out.</summary>
+    private double endedAt = -1;
+
+    /// <summary>True once the ghost's run has ended and it has lingered there a moment.</summary>
+    public bool Gone { get; private set; }
 
     /// <summary>Real seconds the player's frames spent stepping the ghost, for the comparison program's figures.</summary>
     public double SecondsFollowing { get; private set; }
@@ -61,7 +70,13 @@ public sealed class RematchGhost
     /// </summary>
     internal void Follow(double playerSeconds, bool playerStarted)
     {
-        if (Playback.Ended) return;
+        if (Playback.Ended)
+        {
+            // A recording ends as its game-over card comes up, perhaps mid-fall: the ghost stays there a moment, then goes.
+            if (endedAt < 0) endedAt = playerSeconds;
+            Gone = playerSeconds - endedAt >= LingerSeconds;
+            return;
+        }
         var began = Stopwatch.GetTimestamp();
         Step(playerSeconds, playerStarted);
         SecondsFollowing += Stopwatch.GetElapsedTime(began).TotalSeconds;

@@ -100,6 +100,20 @@ public sealed class ReplayPlayback
         return playback;
     }
 
+    /// <summary>
+    /// Whether <paramref name="replay"/> still plays as it was recorded on this build, as far as its first
+    /// checkpoint: a change of the rules since (a new generator, new steps) shows there, since the first platforms
+    /// are placed in the first frame. A replay whose start does not read is a <see cref="ReplayFormatException"/>.
+    /// </summary>
+    public static bool PlaysAsRecorded(Replay replay, SceneCatalog catalog)
+    {
+        var playback = Start(replay, catalog);
+        while (playback.DivergedAt is null && playback.FramesPlayed < ReplayService.CheckpointInterval && playback.Step())
+        {
+        }
+        return playback.DivergedAt is null && (!playback.Ended || playback.Matches);
+    }
+
     /// <summary>Plays the next recorded frame; false once the playback has ended.</summary>
     public bool Step()
     {

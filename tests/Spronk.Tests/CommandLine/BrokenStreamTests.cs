@@ -21,6 +21,8 @@ public sealed class BrokenStreamTests
             "--seed", "5", "--frames", "1800");
 
         Assert.Contains("exit 0", run.Stdout + run.Stderr);
+        // A closed error stream stays closed: its lines never come out on standard output instead.
+        Assert.DoesNotContain("Yes Hitting here", run.Stdout);
         var saved = PreferenceFileFormat.TryRead(folder.File(FilePreferenceStorage.FileName), out var why);
         Assert.True(saved is not null, why);
         Assert.True(saved!.GetValueOrDefault("_LASTSCORE") > 0, "the run's score was not saved");

@@ -84,6 +84,9 @@ public sealed class RematchTests : IDisposable
         Assert.True(ghost.Aligned);
         h.Until(() => ghost.Playback.Ended, maxSeconds: 120);
         Assert.True(ghost.Playback.Matches, ghost.Playback.Verdict);
+        Assert.NotNull(ghost.Character);
+        h.Seconds(RematchGhost.LingerSeconds + 0.1);
+        Assert.Null(ghost.Character); // it stayed where its run ended a moment, then went
 
         // A normal run of the mode is dealt another course.
         var normal = ReplayFixture.InFolder(99, folder.File("other")).Load(SceneNames.BoatEndless).Step(600);
@@ -170,6 +173,19 @@ public sealed class RematchTests : IDisposable
 
         var other = h.World.Replays.Library!.LoadBest(SceneNames.BoatEndless, out _);
         Assert.Null(other);
+
+        // Whole and readable, but made by a build whose runs went otherwise: it differs at its first checkpoint.
+        var checkpoints = (uint[])best.Checkpoints.Clone();
+        checkpoints[0] ^= 1;
+        File.WriteAllBytes(path, ReplayFile.Write(new Replay(best.Info, best.Start, best.Frames, checkpoints)));
+        h.Get<BestRuns>().Open();
+        Assert.False(row.rematch.Interactable || row.watch.Interactable);
+        Assert.Equal("No rematch: recorded by another build", row.reason.Text);
+        File.WriteAllBytes(path, ReplayFile.Write(best));
+        h.Get<BestRuns>().Open();
+        Assert.True(row.rematch.Interactable && row.watch.Interactable);
+        Assert.Equal("", row.reason.Text);
+
         var elsewhere = new ReplayLibrary(Replays, best.Info.RulesVersion + 1, _ => { });
         Assert.Null(elsewhere.LoadBest(SceneNames.BoatEndless, out var why));
         Assert.Equal($"No rematch: played under rules v{best.Info.RulesVersion} (now v{best.Info.RulesVersion + 1})", why);

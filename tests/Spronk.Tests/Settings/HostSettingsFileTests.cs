@@ -47,8 +47,6 @@ public sealed class HostSettingsFileTests : IDisposable
 
     [Theory]
     [InlineData("not json at all")]
-    [InlineData("{\"musicVolume\": \"loud\"}")]
-    [InlineData("{\"frameCap\": \"Turbo\"}")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("{\"musicVolume\": 0.5")]
@@ -69,6 +67,31 @@ public sealed class HostSettingsFileTests : IDisposable
         Assert.Equal(content, System.IO.File.ReadAllText(kept));
         log.Clear();
         File().LoadInto();
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("\"loud\"")]
+    [InlineData("\"Turbo\"")]
+    [InlineData("deep")]
+    public void A_value_that_cannot_be_read_costs_only_its_own_setting(string bad)
+    {
+        var file = Path.Combine(folder.Path, HostSettingsFile.FileName);
+        if (bad == "deep") bad = new string('[', 500) + new string(']', 500);
+        var content = "{\"musicVolume\": 0.3, \"frameCap\": " + bad + ", \"reducedMotion\": true}";
+        System.IO.File.WriteAllText(file, content);
+
+        var (player, display) = File().LoadInto();
+
+        Assert.Equal((0.3f, true), (player.MusicVolume, player.ReducedMotion));
+        Assert.Equal(FrameCap.Game, display.FrameCap);
+        var line = Assert.Single(log);
+        Assert.Contains("the value of 'frameCap' cannot be read", line);
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, HostSettingsFile.FileName + ".bad-*"));
+        Assert.Equal(content, System.IO.File.ReadAllText(kept));
+        log.Clear();
+        var (again, _) = File().LoadInto();
+        Assert.Equal((0.3f, true), (again.MusicVolume, again.ReducedMotion));
         Assert.Empty(log);
     }
 

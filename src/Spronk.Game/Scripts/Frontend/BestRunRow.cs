@@ -32,6 +32,7 @@ public sealed class BestRunRow : Behaviour
         ShowHistory(history);
         string? whyNot = "No run kept yet";
         best = World.Replays.Library?.LoadBest(scene, out whyNot);
+        if (best is not null && !PlaysHere(best, out whyNot)) best = null;
         watch.Interactable = rematch.Interactable = best is not null;
         if (best is null)
         {
@@ -43,6 +44,23 @@ public sealed class BestRunRow : Behaviour
         var info = best.Info;
         detail.Text = string.Create(CultureInfo.InvariantCulture,
             $"Best {info.End.Score}  \u00b7  {info.RecordedAt.ToLocalTime():d MMM yyyy}  \u00b7  {Length(info.Seconds)}");
+    }
+
+    /// <summary>A best run recorded by a build whose runs went otherwise can be neither watched nor raced.</summary>
+    private bool PlaysHere(Replay replay, out string? whyNot)
+    {
+        whyNot = null;
+        try
+        {
+            if (ReplayPlayback.PlaysAsRecorded(replay, World.Scenes.Catalog)) return true;
+            whyNot = "No rematch: recorded by another build";
+        }
+        catch (ReplayFormatException e)
+        {
+            World.Log.Write($"The best run of {scene} cannot be raced: {e.Message}");
+            whyNot = "No rematch: the best run is damaged";
+        }
+        return false;
     }
 
     private void ShowHistory(ModeHistory? history)
