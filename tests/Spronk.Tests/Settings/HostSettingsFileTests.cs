@@ -32,6 +32,7 @@ public sealed class HostSettingsFileTests : IDisposable
         display.FrameCap = FrameCap.Uncapped;
         display.VSync = VSyncChoice.Off;
         display.Fullscreen = true;
+        display.RenderScale = RenderScaleChoice.Full;
         first.SaveIfChanged(world);
         var written = System.IO.File.GetLastWriteTimeUtc(first.FilePath);
         System.IO.File.SetLastWriteTimeUtc(first.FilePath, written.AddHours(-1));
@@ -40,7 +41,8 @@ public sealed class HostSettingsFileTests : IDisposable
 
         var (again, shown) = File().LoadInto();
         Assert.Equal((0.3f, 1f, true, 1.2f), (again.MusicVolume, again.EffectsVolume, again.ReducedMotion, again.UiScale));
-        Assert.Equal((true, FrameCap.Uncapped, VSyncChoice.Off), (shown.Fullscreen, shown.FrameCap, shown.VSync));
+        Assert.Equal((true, FrameCap.Uncapped, VSyncChoice.Off, RenderScaleChoice.Full),
+            (shown.Fullscreen, shown.FrameCap, shown.VSync, shown.RenderScale));
         Assert.Empty(log);
         Assert.False(System.IO.File.Exists(Path.Combine(folder.Path, "prefs.json")), "settings never go to the game's store");
     }
