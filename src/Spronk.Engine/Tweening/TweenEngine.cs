@@ -168,7 +168,15 @@ public sealed class TweenEngine
     }
 
     /// <summary>Drops every tween (scene unload).</summary>
-    internal void KillAll() => StopAll();
+    internal void KillAll()
+    {
+        StopAll();
+        // Slots are handed out again in the order a new world hands them out: tweens advance in slot order, and a
+        // freed list taken backwards would run the next scene's tweens in another order than its replay's new world.
+        // The slots keep their generations, so a handle from the old scene still finds its tween gone.
+        freeCount = 0;
+        highWater = 0;
+    }
 
     private TweenHandle Start(Transform? target, TweenProperty property, Vector4 from, Vector4 to, float duration)
     {

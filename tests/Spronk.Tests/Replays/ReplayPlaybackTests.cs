@@ -113,6 +113,26 @@ public class ReplayPlaybackTests
 
     [Theory]
     [InlineData(SceneNames.BoatEndless)]
+    [InlineData(SceneNames.CowTimeTrial)]
+    public void A_run_begun_with_play_again_plays_back_the_same(string scene)
+    {
+        var h = new Support.GameHarness(5).Load(scene).Step();
+        h.Press(0.02f, 0.7f).Until(() => h.Run().isGameOver).Release().Seconds(3);
+        h.Click("ReplayButton").Step();
+        h.Override = new AutoplayInput();
+        h.Seconds(3);
+        h.Override = null;
+        h.Press(0.02f, 0.7f).Until(() => h.Run().isGameOver).Release().Seconds(1);
+
+        var replay = h.World.Replays.LastRun!;
+        Assert.True(replay.Info.End.Score > 0);
+        var playback = ReplayFixture.Play(replay);
+
+        Assert.True(playback.Matches, playback.Verdict);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.BoatEndless)]
     [InlineData(SceneNames.CowEndless)]
     [InlineData(SceneNames.BoatTimeTrial)]
     public void A_replay_ends_where_its_run_ended_with_the_game_over_card_up(string scene)
