@@ -36,4 +36,23 @@ public class MissFeelTests
         Assert.All(look.Children.Where(c => c.Owner.Name == "Crossed eye"), e => Assert.True(e.Owner.ActiveSelf));
         Assert.Equal(!reducedMotion, dipped);
     }
+
+    [Fact]
+    public void On_the_meadow_the_poof_comes_as_the_body_meets_the_ground_with_its_shadow_under_it()
+    {
+        var h = RunFixture.Load(SceneNames.CowEndless);
+        var run = h.Run();
+        h.Press(0.02f, 0.8f);
+        var miss = h.Get<MissFeel>();
+        var cue = h.Find("Landing cue")!.Transform;
+        h.Until(() => miss.Missed);
+        var missedAt = h.World.Time.UnscaledTime;
+        h.Until(() => h.Find("Miss splash")!.ActiveSelf, 2);
+        // The run's body takes most of its second to reach the ground beside the track; the drawn one does not wait.
+        Assert.InRange(h.World.Time.UnscaledTime - missedAt, 0, 0.25);
+        Assert.False(run.isGameOver);
+        h.Step();
+        Assert.Equal(miss.FeetAt.X, cue.Position.X, 3);
+        Assert.Equal(miss.surface, cue.Position.Y, 1);
+    }
 }

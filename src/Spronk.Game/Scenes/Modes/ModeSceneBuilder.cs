@@ -43,7 +43,7 @@ internal static class ModeSceneBuilder
         miss.surface = Look.MissSurface(theme);
         if (theme == Theme.Cow)
         {
-            // The run's gravity drops the character onto the ground; what is left of its second goes to the poof.
+            // The drawn body drops onto the ground; the poof and the sink fit in the second before the game over.
             miss.water = false;
             miss.sinkDepth = 1.3f;
             miss.sinkSeconds = 0.35f;
@@ -51,7 +51,7 @@ internal static class ModeSceneBuilder
         }
         nudge.miss = miss;
         var shadow = Look.Shadow(scene);
-        Look.LandingCue(scene, player, shadow);
+        Look.LandingCue(scene, player, shadow, miss);
         var hud = ModeHud.Build(scene, plan.AddCountdown is not null, plan.Mode.IsChallenge);
         var material = Look.PlatformMaterial(theme);
         var failPanel = FailPanelBuilder.Build(scene, plan);

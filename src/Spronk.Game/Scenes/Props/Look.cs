@@ -85,12 +85,13 @@ public static class Look
         Pickups.LandingParticles(scene, theme, root);
 
     /// <summary>The blob under the character that grows as it comes down, following <paramref name="target"/>.</summary>
-    public static void LandingCue(Scene scene, Transform target, Transform runShadow)
+    public static void LandingCue(Scene scene, Transform target, Transform runShadow, MissFeel miss)
     {
         var cue = Pickups.LandingCue(scene, out var material);
         var grow = cue.AddComponent<GrowingShadow>();
         grow.target = target;
         grow.runShadow = runShadow;
+        grow.miss = miss;
         grow.material = material;
     }
 

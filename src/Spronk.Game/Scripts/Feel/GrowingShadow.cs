@@ -18,6 +18,9 @@ public sealed class GrowingShadow : Behaviour
     public Transform runShadow = null!;
     public Material material = null!;
 
+    /// <summary>After a miss the body is drawn off the run's height and position, and the shadows go with it.</summary>
+    public MissFeel? miss;
+
     /// <summary>Height of the bounce over its landing point at which the blob is smallest.</summary>
     public float fullHeight = 3.5f;
 
@@ -39,6 +42,11 @@ public sealed class GrowingShadow : Behaviour
 
     protected override void LateUpdate()
     {
+        if (miss is { Missed: true })
+        {
+            FollowMiss(miss);
+            return;
+        }
         var p = target.Position;
         runShadow.Position = new Vector3(p.X, shadowSurface, p.Z);
         var up = Math.Clamp((p.Y - rest) / fullHeight, 0f, 1f);
@@ -46,6 +54,22 @@ public sealed class GrowingShadow : Behaviour
         var shown = runShadow.Owner.ActiveSelf && p.Y > rest - 1f;
         var size = shown ? nearSize + (farSize - nearSize) * up : 0f;
         Transform.Position = new Vector3(p.X, surface, p.Z);
+        Transform.LocalScale = new Vector3(size, 1f, size);
+        material.Color = material.Color.WithAlpha(nearAlpha + (farAlpha - nearAlpha) * up);
+    }
+
+    /// <summary>On the ground under the falling body, gone as it goes under.</summary>
+    private void FollowMiss(MissFeel m)
+    {
+        var feet = m.FeetAt;
+        var shown = runShadow.Owner.ActiveSelf && feet.Y > m.surface - 0.2f;
+        // Just over the ground, so its top never shows through; once the body is under, under it too, as the
+        // run's shadow is the run's to hide.
+        var ground = shown ? m.surface + 0.015f : m.surface - 1f;
+        runShadow.Position = new Vector3(feet.X, ground, feet.Z);
+        var up = Math.Clamp((feet.Y - m.surface) / fullHeight, 0f, 1f);
+        var size = shown ? nearSize + (farSize - nearSize) * up : 0f;
+        Transform.Position = new Vector3(feet.X, ground, feet.Z);
         Transform.LocalScale = new Vector3(size, 1f, size);
         material.Color = material.Color.WithAlpha(nearAlpha + (farAlpha - nearAlpha) * up);
     }

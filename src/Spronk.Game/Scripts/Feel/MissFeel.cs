@@ -22,7 +22,7 @@ public sealed class MissFeel : Behaviour
     /// <summary>World height of the water or the ground the character meets.</summary>
     public float surface;
 
-    /// <summary>Sea: drawn falling into the water; meadow: dropped by the run's gravity onto the ground.</summary>
+    /// <summary>Sea: the water; meadow: the ground, met only once the run has felt the ground (not a countdown).</summary>
     public bool water = true;
 
     /// <summary>How far below the surface the body's origin ends, and how long (on the moment's clock) that takes.</summary>
@@ -43,7 +43,6 @@ public sealed class MissFeel : Behaviour
     private float drawnY;
     private float fallSpeed;
     private float lastRootY;
-    private float settledFrames;
     private float sinkFrom;
 
     private enum Phase { Playing, Falling, Sinking }
@@ -53,6 +52,16 @@ public sealed class MissFeel : Behaviour
 
     /// <summary>Real seconds since the burst, or a negative number before it.</summary>
     public float SinceBurst => phase == Phase.Sinking ? realSinceBurst : -1f;
+
+    /// <summary>Where the drawn body's feet are once missed, tipped by a tumble and off the run's own height.</summary>
+    public System.Numerics.Vector3 FeetAt
+    {
+        get
+        {
+            var p = shapes.Count > 0 ? shapes[0].Transform.Position : Transform.Position;
+            return new System.Numerics.Vector3(p.X, drawnY + feel.feet, p.Z);
+        }
+    }
 
     /// <summary>Where the burst is (or will be).</summary>
     public System.Numerics.Vector3 BurstAt { get; private set; }
@@ -104,23 +113,21 @@ public sealed class MissFeel : Behaviour
         foreach (var child in t.Children) Collect(child);
     }
 
-    /// <summary>Down to the surface: drawn under gravity at sea, with the run's body on the meadow.</summary>
+    /// <summary>
+    /// Down to the surface, drawn under gravity from the speed the body had. The meadow's own fall is slow and
+    /// beside the track the ground is far below, so the run's body reached it long after the eye saw it land.
+    /// </summary>
     private void Fall(float rootY, float dt)
     {
-        var feet = feel.feet;
-        if (water)
+        // A countdown that ran out ended the run in the air: the run's own sink shows it, with no poof on the ground.
+        if (!water && animator?.GetBool("ischecked") != true)
         {
-            fallSpeed += fallGravity * dt;
-            drawnY -= fallSpeed * dt;
-            if (drawnY + feet <= surface) Burst(surface - feet);
+            drawnY = rootY;
             return;
         }
-        drawnY = rootY;
-        // A countdown that ran out ended the run in the air: the run's own sink shows it, with no poof on the ground.
-        if (animator?.GetBool("ischecked") != true) return;
-        // On the ground once the run's fall has stopped for a couple of frames (or the run has taken it under).
-        settledFrames = Math.Abs(rootY - lastRootY) < 1e-3f && rootY + feet < surface + 0.6f ? settledFrames + 1 : 0;
-        if (settledFrames >= 2 || run.isGameOver) Burst(Math.Max(rootY, surface - feet));
+        fallSpeed += fallGravity * dt;
+        drawnY -= fallSpeed * dt;
+        if (drawnY + feel.feet <= surface) Burst(surface - feel.feet);
     }
 
     private void Burst(float fromY)
