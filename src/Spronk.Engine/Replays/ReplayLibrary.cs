@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spronk.Engine.Storage;
 
 namespace Spronk.Engine.Replays;
@@ -85,9 +86,12 @@ public sealed class ReplayLibrary
 
     /// <summary>
     /// The best run of a scene read whole, so it can be raced; null, with the reason in words for the player, when
-    /// none is kept, the only ones were played under other rules, or the best is damaged.
+    /// none is kept, the only ones were played under other rules, or the best is damaged. <paramref name="recordedBest"/>
+    /// is the best score the mode's saved history knows: a damaged file cannot say its score, so when the readable
+    /// runs fall short of it and a damaged file of the scene is kept, that file is taken to be the best, rather than
+    /// offering a lesser run as if it were.
     /// </summary>
-    public Replay? LoadBest(string scene, out string? whyNot)
+    public Replay? LoadBest(string scene, out string? whyNot, int recordedBest = 0)
     {
         var all = List();
         ReplaySummary? best = null;
@@ -97,6 +101,12 @@ public sealed class ReplayLibrary
             if (s.Info.Scene != scene) continue;
             if (s.Info.RulesVersion != RulesVersion) otherRules = s.Info.RulesVersion;
             else if (best is null || Better(s, best)) best = s;
+        }
+        if ((best?.Info.End.Score ?? 0) < recordedBest && DamagedOf(scene) is { } damaged)
+        {
+            log($"The best run of {scene} cannot be raced: {damaged}");
+            whyNot = "No rematch: the best run is damaged";
+            return null;
         }
         if (best is null)
         {
@@ -116,6 +126,49 @@ public sealed class ReplayLibrary
             whyNot = "No rematch: the best run is damaged";
             return null;
         }
+    }
+
+    /// <summary>What is wrong with a damaged file kept for <paramref name="scene"/>, known by its name; null when none is.</summary>
+    private string? DamagedOf(string scene)
+    {
+        if (!Directory.Exists(Folder)) return null;
+        var slug = Slug(scene);
+        foreach (var path in Directory.GetFiles(Folder, "*" + ReplayFile.Extension))
+        {
+            if (!NamedFor(Path.GetFileNameWithoutExtension(path), slug)) continue;
+            try
+            {
+                ReplayFile.ReadInfo(ReplayFile.ReadBytes(path));
+            }
+            catch (ReplayFormatException e)
+            {
+                return $"{Path.GetFileName(path)} is damaged ({e.Message})";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A kept run's name: its start ("yyyyMMdd-HHmmss-fff"), the scene's <see cref="Slug"/>, its seed and a count.</summary>
+    internal static string FileName(DateTime startedAt, string scene, int seed, int count) =>
+        string.Create(CultureInfo.InvariantCulture, $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(scene)}-{seed & 0xFFFF:x4}-{count:d4}");
+
+    private static bool NamedFor(string name, string slug)
+    {
+        const int stampLength = 20;
+        if (name.Length <= stampLength + slug.Length || !name.AsSpan(stampLength).StartsWith(slug, StringComparison.Ordinal)) return false;
+        var rest = name.AsSpan(stampLength + slug.Length);
+        // What follows the slug is "-seed-count" alone, so "boat" does not claim the files of "boat-endless".
+        return rest.Length > 1 && rest[0] == '-' && rest[1..].Count('-') == 1;
+    }
+
+    private static string Slug(string name)
+    {
+        Span<char> chars = stackalloc char[Math.Min(name.Length, 32)];
+        for (var i = 0; i < chars.Length; i++) chars[i] = char.IsAsciiLetterOrDigit(name[i]) ? char.ToLowerInvariant(name[i]) : '-';
+        return new string(chars);
     }
 
     /// <summary>Reads one listed replay whole.</summary>

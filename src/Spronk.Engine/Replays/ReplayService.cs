@@ -200,7 +200,7 @@ public sealed class ReplayService
         scene = sceneName;
         var now = clock();
         startedAt = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
-        fileName = $"{startedAt:yyyyMMdd-HHmmss-fff}-{Slug(sceneName)}-{seed & 0xFFFF:x4}-{kept++:d4}";
+        fileName = ReplayLibrary.FileName(startedAt, sceneName, seed, kept++);
         recording = true;
     }
 
@@ -322,10 +322,4 @@ public sealed class ReplayService
         unwrittenName = fileName;
     }
 
-    private static string Slug(string name)
-    {
-        Span<char> chars = stackalloc char[Math.Min(name.Length, 32)];
-        for (var i = 0; i < chars.Length; i++) chars[i] = char.IsAsciiLetterOrDigit(name[i]) ? char.ToLowerInvariant(name[i]) : '-';
-        return new string(chars);
-    }
 }

@@ -189,5 +189,21 @@ public sealed class RematchTests : IDisposable
         var elsewhere = new ReplayLibrary(Replays, best.Info.RulesVersion + 1, _ => { });
         Assert.Null(elsewhere.LoadBest(SceneNames.BoatEndless, out var why));
         Assert.Equal($"No rematch: played under rules v{best.Info.RulesVersion} (now v{best.Info.RulesVersion + 1})", why);
+
+        // One flipped byte fails the file's check, so it no longer lists; a lesser run kept beside it must not stand
+        // in for it while the history still knows the better score.
+        var (_, lesser) = ReplayFixture.RecordRun(SceneNames.BoatEndless, seed: 12, step: 1f / 60f, steerSeconds: 4, replayFolder: Replays);
+        Assert.InRange(lesser.Info.End.Score, 1, best.Info.End.Score - 1);
+        var bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 0x10;
+        File.WriteAllBytes(path, bytes);
+        h.World.History.Record(SceneNames.BoatEndless, best.Info.End.Score, 0, best.Info.Seconds);
+        h.World.History.Record(SceneNames.BoatEndless, lesser.Info.End.Score, 0, lesser.Info.Seconds);
+        var logged = h.Log.Count;
+        h.Get<BestRuns>().Open();
+        Assert.False(row.rematch.Interactable || row.watch.Interactable);
+        Assert.Equal("No rematch: the best run is damaged", row.reason.Text);
+        Assert.Equal("Best score " + best.Info.End.Score, row.detail.Text);
+        Assert.Single(h.Log.Skip(logged), line => line.StartsWith("The best run of " + SceneNames.BoatEndless + " cannot be raced: " + Path.GetFileName(path), StringComparison.Ordinal));
     }
 }

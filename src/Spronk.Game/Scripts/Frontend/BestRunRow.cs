@@ -31,7 +31,7 @@ public sealed class BestRunRow : Behaviour
         var history = World.History.Of(scene);
         ShowHistory(history);
         string? whyNot = "No run kept yet";
-        best = World.Replays.Library?.LoadBest(scene, out whyNot);
+        best = World.Replays.Library?.LoadBest(scene, out whyNot, history?.Totals.Best ?? 0);
         if (best is not null && !PlaysHere(best, out whyNot)) best = null;
         watch.Interactable = rematch.Interactable = best is not null;
         if (best is null)
