@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Spronk.Desktop.Platform;
 
 namespace Spronk.Desktop.Input;
 
@@ -38,11 +39,11 @@ internal sealed unsafe class RawButtons : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = Native.XOpenDisplay(null);
+            var display = Xlib.XOpenDisplay(null);
             if (display == IntPtr.Zero) return null;
-            if (Native.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) != 0 && Select(display))
+            if (Xlib.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) != 0 && Select(display))
                 return new RawButtons(display, opcode);
-            Native.XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -56,12 +57,12 @@ internal sealed unsafe class RawButtons : IDisposable
     {
         var presses = 0;
         var e = stackalloc byte[EventBytes];
-        while (Native.XPending(display) > 0)
+        while (Xlib.XPending(display) > 0)
         {
-            Native.XNextEvent(display, e);
+            Xlib.XNextEvent(display, e);
             var type = *(int*)e;
             if (type == MappingNotify) ReadMapping();
-            if (type != GenericEvent || *(int*)(e + 32) != opcode || Native.XGetEventData(display, e) == 0) continue;
+            if (type != GenericEvent || *(int*)(e + 32) != opcode || Xlib.XGetEventData(display, e) == 0) continue;
             var kind = *(int*)(e + 36);
             var data = *(byte**)(e + 48);
             if ((kind == RawButtonPress || kind == RawButtonRelease) && IsLeft(*(int*)(data + 56)))
@@ -69,30 +70,30 @@ internal sealed unsafe class RawButtons : IDisposable
                 if (kind == RawButtonPress && !Held) presses++;
                 Held = kind == RawButtonPress;
             }
-            Native.XFreeEventData(display, e);
+            Xlib.XFreeEventData(display, e);
         }
         return presses;
     }
 
-    public void Dispose() => Native.XCloseDisplay(display);
+    public void Dispose() => Xlib.XCloseDisplay(display);
 
     private bool IsLeft(int button) => (button >= 1 && button <= mapped ? mapping[button - 1] : button) == 1;
 
     private void ReadMapping()
     {
-        fixed (byte* map = mapping) mapped = Math.Clamp(Native.XGetPointerMapping(display, map, mapping.Length), 0, mapping.Length);
+        fixed (byte* map = mapping) mapped = Math.Clamp(Xlib.XGetPointerMapping(display, map, mapping.Length), 0, mapping.Length);
     }
 
     private static bool Select(IntPtr display)
     {
         int major = 2, minor = 2;
-        if (Native.XIQueryVersion(display, ref major, ref minor) != 0) return false;
+        if (Xi.XIQueryVersion(display, ref major, ref minor) != 0) return false;
         var bits = stackalloc byte[3];
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
         bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
         var mask = new EventMask { DeviceId = AllMasterDevices, Length = 3, Bits = bits };
-        var selected = Native.XISelectEvents(display, Native.XDefaultRootWindow(display), &mask, 1) == 0;
-        Native.XFlush(display);
+        var selected = Xi.XISelectEvents(display, Xlib.XDefaultRootWindow(display), &mask, 1) == 0;
+        Xlib.XFlush(display);
         return selected;
     }
 
@@ -104,38 +105,8 @@ internal sealed unsafe class RawButtons : IDisposable
         public byte* Bits;
     }
 
-    private static class Native
+    private static class Xi
     {
-        [DllImport("libX11.so.6")]
-        public static extern IntPtr XOpenDisplay(string? name);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XCloseDisplay(IntPtr display);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-
-        [DllImport("libX11.so.6")]
-        public static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XFlush(IntPtr display);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XPending(IntPtr display);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XNextEvent(IntPtr display, byte* e);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XGetEventData(IntPtr display, byte* cookie);
-
-        [DllImport("libX11.so.6")]
-        public static extern void XFreeEventData(IntPtr display, byte* cookie);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XGetPointerMapping(IntPtr display, byte* map, int count);
-
         [DllImport("libXi.so.6")]
         public static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
 

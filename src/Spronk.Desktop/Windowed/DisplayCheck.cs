@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Spronk.Desktop.Platform;
 using Spronk.Engine.Application;
 
 namespace Spronk.Desktop.Windowed;
@@ -91,17 +92,5 @@ internal static class DisplayCheck
         {
             return $"the Wayland display \"{shown}\" does not answer ({e.Message})";
         }
-    }
-
-    private static class Xlib
-    {
-        [DllImport("libX11.so.6")]
-        public static extern IntPtr XOpenDisplay(string? name);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XCloseDisplay(IntPtr display);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Spronk.Desktop.Platform;
 
 namespace Spronk.Desktop.Windowed;
 
@@ -102,21 +103,6 @@ internal static unsafe class DisplayLoss
         Xlib.XGetErrorText(display, code, buffer, 160);
         var text = Marshal.PtrToStringUTF8((IntPtr)buffer);
         return string.IsNullOrEmpty(text) ? $"error {code}" : text;
-    }
-
-    private static class Xlib
-    {
-        [DllImport("libX11.so.6")]
-        public static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
-
-        [DllImport("libX11.so.6")]
-        public static extern IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
-
-        [DllImport("libX11.so.6")]
-        public static extern int XGetErrorText(IntPtr display, int code, byte* buffer, int length);
-
-        [DllImport("libX11.so.6")]
-        public static extern IntPtr XDisplayString(IntPtr display);
     }
 
     private static class Libc

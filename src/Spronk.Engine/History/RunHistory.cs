@@ -1,4 +1,3 @@
-using System.Globalization;
 using Spronk.Engine.Storage;
 
 namespace Spronk.Engine.History;
@@ -168,22 +167,5 @@ public sealed class RunHistory
         }
     }
 
-    private string SetAside(string file, bool move, out bool kept)
-    {
-        kept = false;
-        var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = file + ".bad-" + stamp;
-        for (var n = 2; Path.Exists(target); n++) target = file + ".bad-" + stamp + "-" + n;
-        try
-        {
-            if (move) File.Move(file, target);
-            else File.Copy(file, target);
-            kept = true;
-            return $"kept it as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep a copy aside ({e.Message})";
-        }
-    }
+    private string SetAside(string file, bool move, out bool kept) => DamagedFile.SetAside(file, move, now(), out kept);
 }

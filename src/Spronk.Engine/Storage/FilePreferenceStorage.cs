@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Spronk.Engine.Storage;
 
 /// <summary>
@@ -158,19 +156,6 @@ public sealed class FilePreferenceStorage : IPreferenceStorage
     {
         kept = false;
         if (SavingRefused?.Invoke() is { } refused) return $"left it as it is ({refused})";
-        var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = file + ".bad-" + stamp;
-        for (var n = 2; Path.Exists(target); n++) target = file + ".bad-" + stamp + "-" + n;
-        try
-        {
-            if (move) File.Move(file, target);
-            else File.Copy(file, target);
-            kept = true;
-            return $"kept it as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep a copy aside ({e.Message})";
-        }
+        return DamagedFile.SetAside(file, move, now(), out kept);
     }
 }
