@@ -83,7 +83,5 @@ public sealed class UnlockCheer : Behaviour
         if (done) banner.Owner.SetActive(false);
     }
 
-    private bool Unlocked(int i) => World.Prefs.GetInt(LockKey(i + 1)) == 1;
-
-    private static string LockKey(int k) => k switch { 1 => PrefKeys.Lock1, 2 => PrefKeys.Lock2, _ => PrefKeys.Lock3 };
+    private bool Unlocked(int i) => World.Prefs.GetInt(PrefKeys.LockOf(i + 1)) == 1;
 }

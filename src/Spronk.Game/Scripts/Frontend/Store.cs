@@ -28,7 +28,7 @@ public sealed class Store : Behaviour
     {
         for (var k = 1; k <= 3; k++)
         {
-            if (Pref(LockKey(k)) != 1) continue;
+            if (Pref(PrefKeys.LockOf(k)) != 1) continue;
             locks[k].SetActive(false);
             UnlockedButton(k).SetActive(true);
             BuyButton(k).SetActive(false);
@@ -54,10 +54,10 @@ public sealed class Store : Behaviour
             World.Log.Write("Not Enough Diamonds");
             return;
         }
-        World.Prefs.SetInt(LockKey(k), 1);
+        World.Prefs.SetInt(PrefKeys.LockOf(k), 1);
         // The wallet write flushes, so the unlock and the new wallet are saved together.
         Util.SetDiamond(Util.GetDiamond() - price);
-        if (Pref(LockKey(k)) == 1) UnlockedButton(k).SetActive(true);
+        if (Pref(PrefKeys.LockOf(k)) == 1) UnlockedButton(k).SetActive(true);
     }
 
     private void Choose(int character)
@@ -79,8 +79,6 @@ public sealed class Store : Behaviour
     private static readonly string[] ResetKeys = { PrefKeys.PlayerChar, PrefKeys.Lock1, PrefKeys.Lock2, PrefKeys.Lock3 };
 
     private int Pref(string key) => World.Prefs.GetInt(key);
-
-    private static string LockKey(int k) => k switch { 1 => PrefKeys.Lock1, 2 => PrefKeys.Lock2, _ => PrefKeys.Lock3 };
 
     private SceneObject UnlockedButton(int k) => k switch { 1 => UnlockedButton1, 2 => UnlockedButton2, _ => UnlockedButton3 };
 

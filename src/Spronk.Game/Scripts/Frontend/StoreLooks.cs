@@ -55,7 +55,7 @@ public sealed class StoreLooks : Behaviour
         var wallet = Util.GetDiamond();
         for (var c = 0; c < portraitParts.Count; c++)
         {
-            var locked = c > 0 && prefs.GetInt(LockKey(c)) != 1;
+            var locked = c > 0 && prefs.GetInt(PrefKeys.LockOf(c)) != 1;
             var (face, caption) = choose[c];
             face.Color = c == chosen ? chooseFace.Shade(0.7f) : chooseFace;
             caption.Text = c == chosen ? Chosen : Choose;
@@ -83,6 +83,4 @@ public sealed class StoreLooks : Behaviour
             parts[i].Color = c;
         }
     }
-
-    private static string LockKey(int k) => k switch { 1 => PrefKeys.Lock1, 2 => PrefKeys.Lock2, _ => PrefKeys.Lock3 };
 }

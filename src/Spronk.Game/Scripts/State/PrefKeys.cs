@@ -7,6 +7,10 @@ public static class PrefKeys
     public const string Lock1 = "lock1";
     public const string Lock2 = "lock2";
     public const string Lock3 = "lock3";
+
+    /// <summary>The unlock key of character <paramref name="k"/> (1 to 3; the first character is never locked).</summary>
+    public static string LockOf(int k) => k switch { 1 => Lock1, 2 => Lock2, _ => Lock3 };
+
     public const string Tuto = "tuto";
     public const string Sound = "sound";
     public const string RaycastRemove = "raycastRemove";
