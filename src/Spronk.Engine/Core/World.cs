@@ -53,7 +53,7 @@ public sealed class World
             ? new ReplayLibrary(folder, Scenes.Catalog.RulesVersion, Log.Write) { SavingRefused = options.SavingRefused }
             : null;
         Replays = new ReplayService(this, library, options.WallClock);
-        History = new RunHistory(options.HistoryFile, Log.Write, options.WallClock) { SavingRefused = options.SavingRefused };
+        History = new RunHistory(options.HistoryFile, Log.Write, options.WallClock, options.SavingRefused);
         takeStartRoutine = b => startedRoutine = b.StartRoutine();
     }
 

@@ -26,17 +26,21 @@ public sealed class RunHistory
     private readonly Func<DateTime> now;
     private bool savingBlocked;
 
-    /// <summary>A history kept at <paramref name="path"/> (null keeps it in memory only), loaded now.</summary>
-    public RunHistory(string? path, Action<string> log, Func<DateTime>? clock = null)
+    /// <summary>
+    /// A history kept at <paramref name="path"/> (null keeps it in memory only), loaded now. Loading may already
+    /// write (a damaged file set aside, bad entries dropped), so the refusal to save comes with the constructor.
+    /// </summary>
+    public RunHistory(string? path, Action<string> log, Func<DateTime>? clock = null, Func<string?>? savingRefused = null)
     {
         this.path = path;
         this.log = log;
         now = clock ?? (() => DateTime.UtcNow);
+        SavingRefused = savingRefused;
         if (path is not null) Load(path);
     }
 
     /// <summary>Asked before each save: null lets it write, else why nothing may be written (see <see cref="Core.WorldOptions.SavingRefused"/>).</summary>
-    public Func<string?>? SavingRefused { get; init; }
+    public Func<string?>? SavingRefused { get; }
 
     /// <summary>Every mode with a run, in the order they first had one.</summary>
     public IReadOnlyList<ModeHistory> Modes => modes;
@@ -167,5 +171,10 @@ public sealed class RunHistory
         }
     }
 
-    private string SetAside(string file, bool move, out bool kept) => DamagedFile.SetAside(file, move, now(), out kept);
+    private string SetAside(string file, bool move, out bool kept)
+    {
+        kept = false;
+        if (SavingRefused?.Invoke() is { } refused) return $"left it as it is ({refused})";
+        return DamagedFile.SetAside(file, move, now(), out kept);
+    }
 }

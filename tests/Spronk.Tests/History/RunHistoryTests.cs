@@ -110,6 +110,23 @@ public sealed class RunHistoryTests : IDisposable
         Assert.Empty(reopened);
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_copy_that_may_not_save_leaves_a_damaged_history_as_it_found_it(string content, string said, int? runsKept)
+    {
+        File.WriteAllBytes(HistoryFile, Encoding.Latin1.GetBytes(content));
+        var original = File.ReadAllBytes(HistoryFile);
+        var log = new List<string>();
+
+        var history = new RunHistory(HistoryFile, log.Add, () => Noon, () => "another copy keeps this folder");
+        history.Record(SceneNames.BoatEndless, 3, 0, 5);
+
+        Assert.Contains(log, line => line.Contains(said, StringComparison.Ordinal));
+        Assert.Equal((runsKept ?? 0) + 1, history.Of(SceneNames.BoatEndless)!.Runs.Count);
+        Assert.Empty(SetAside());
+        Assert.Equal(original, File.ReadAllBytes(HistoryFile));
+    }
+
     [Fact]
     public void A_history_that_is_too_large_is_set_aside_without_being_read()
     {
